@@ -1,0 +1,32 @@
+namespace Fieldstand.Engine.Scenes;
+
+/// <summary>
+/// An asynchronous scene load. Progress runs from 0 to 0.9 while the scene is being built and
+/// reaches 1 with <see cref="IsDone"/> once the new scene is active and its creation and enable
+/// callbacks have run. Activation never happens in the frame of the request.
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName, int requestFrame)
+    {
+        SceneName = sceneName;
+        RequestFrame = requestFrame;
+    }
+
+    public string SceneName { get; }
+    internal int RequestFrame { get; }
+    internal IReadOnlyList<SceneObject>? BuiltRoots { get; set; }
+
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+
+    /// <summary>Raised once, when the scene has been activated.</summary>
+    public event Action<SceneLoadOperation>? Completed;
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
