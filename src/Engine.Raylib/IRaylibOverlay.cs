@@ -1,0 +1,9 @@
+using Fieldstand.Engine.Scenes;
+
+namespace Fieldstand.Engine.Raylib;
+
+/// <summary>Something the window draws over the 3D view each frame, in the order overlays were added (the UI canvas, the debug console).</summary>
+public interface IRaylibOverlay
+{
+    void Draw(World world, int screenWidth, int screenHeight);
+}
