@@ -3,10 +3,9 @@
 # is no display (xvfb-run comes from the xvfb package).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-config="${CONFIGURATION:-Release}"
-run() { dotnet test Fieldstand.sln -c "$config" --logger "console;verbosity=normal" "$@"; }
+cmd=(dotnet test Fieldstand.sln -c "${CONFIGURATION:-Release}" "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); config='$config'; run $*"
+  xvfb-run -a -s "-screen 0 1280x1024x24" "${cmd[@]}"
 else
-  run "$@"
+  "${cmd[@]}"
 fi
