@@ -1,0 +1,82 @@
+using System.Buffers;
+using System.Collections;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Fieldstand.Engine.Storage;
+
+/// <summary>Writes objects as compact JSON, field by field, following the shapes from <see cref="ShapeCache"/>.</summary>
+internal static class JsonFieldWriter
+{
+    /// <summary>
+    /// How many records deep the writer goes. Nulls are written as default records, so a self-referencing type
+    /// would otherwise never end; fields holding records below this depth are left out.
+    /// </summary>
+    public const int MaxDepth = 10;
+
+    // Save files are never embedded in HTML, so there is no reason to turn "é" or "<" into escapes.
+    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
+    private static readonly JsonWriterOptions Options = new() { Indented = false, Encoder = Encoder };
+
+    public static string Write(object root, ValueShape shape)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Options))
+            WriteRecord(writer, root, shape, depth: 0);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteRecord(Utf8JsonWriter writer, object record, ValueShape shape, int depth)
+    {
+        writer.WriteStartObject();
+        foreach (var field in shape.Fields)
+        {
+            if (depth >= MaxDepth && field.Shape.NestsRecords) continue;
+            writer.WritePropertyName(field.EncodedName);
+            WriteValue(writer, field.Info.GetValue(record), field.Shape, depth);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value, ValueShape shape, int depth)
+    {
+        switch (shape.Kind)
+        {
+            case ShapeKind.Bool:
+                writer.WriteBooleanValue((bool)value!);
+                break;
+            case ShapeKind.String:
+                writer.WriteStringValue((string?)value ?? "");
+                break;
+            case ShapeKind.Integer:
+                WriteInteger(writer, value!);
+                break;
+            case ShapeKind.Enum:
+                WriteInteger(writer, Convert.ChangeType(value!, Enum.GetUnderlyingType(shape.Type)));
+                break;
+            case ShapeKind.Single:
+                JsonNumbers.WriteSingle(writer, (float)value!);
+                break;
+            case ShapeKind.Double:
+                JsonNumbers.WriteDouble(writer, (double)value!);
+                break;
+            case ShapeKind.Record:
+                WriteRecord(writer, value ?? shape.CreateDefault(), shape, depth + 1);
+                break;
+            default:
+                writer.WriteStartArray();
+                if (value is IList items)
+                    foreach (var item in items) WriteValue(writer, item, shape.Element!, depth);
+                writer.WriteEndArray();
+                break;
+        }
+    }
+
+    private static void WriteInteger(Utf8JsonWriter writer, object value)
+    {
+        if (value is ulong big) writer.WriteNumberValue(big);
+        else writer.WriteNumberValue(Convert.ToInt64(value));
+    }
+}

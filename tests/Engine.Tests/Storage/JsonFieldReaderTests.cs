@@ -1,0 +1,137 @@
+using Fieldstand.Engine.Storage;
+using Fieldstand.Engine.Tests.Storage.Fixtures;
+
+namespace Fieldstand.Engine.Tests.Storage;
+
+/// <summary>Overwriting objects from JSON, including all-or-nothing failure.</summary>
+public sealed class JsonFieldReaderTests
+{
+    [Fact]
+    public void FixtureStartsFromKnownJson()
+    {
+        Assert.Equal(Loadout.InitialJson, JsonFieldSerializer.ToJson(new Loadout()));
+    }
+
+    // Each row applies json onto a fresh Loadout; the result is its initial JSON with one fragment replaced.
+    [Theory]
+    [InlineData("{}", "", "")]
+    [InlineData("{\"level\":4}", "\"level\":1", "\"level\":4")]
+    [InlineData("{\"slots\":[9]}", "\"slots\":[1,2,3]", "\"slots\":[9]")]
+    [InlineData("{\"slots\":[]}", "\"slots\":[1,2,3]", "\"slots\":[]")]
+    [InlineData("{\"slots\":[4,null]}", "\"slots\":[1,2,3]", "\"slots\":[4,2]")]
+    [InlineData("{\"squad\":[{\"hp\":6},{\"speed\":3}]}",
+        "\"squad\":[{\"hp\":5,\"speed\":1.5}]", "\"squad\":[{\"hp\":6,\"speed\":1.5},{\"hp\":10,\"speed\":3}]")]
+    [InlineData("{\"nope\":1,\"deeper\":{\"x\":[true]},\"Level\":5}", "", "")]
+    [InlineData("{\"level\":null,\"name\":null,\"stats\":null,\"slots\":null,\"squad\":[null]}", "", "")]
+    [InlineData("{\"stats\":{\"speed\":0.25}}", "\"stats\":{\"hp\":10,\"speed\":1.5}", "\"stats\":{\"hp\":10,\"speed\":0.25}")]
+    [InlineData("{\"pos\":{\"Y\":5}}", "\"pos\":{\"X\":1,\"Y\":2}", "\"pos\":{\"X\":1,\"Y\":5}")]
+    [InlineData("{\"mood\":2}", "\"mood\":0", "\"mood\":2")]
+    [InlineData("{\"mood\":\"Angry\"}", "\"mood\":0", "\"mood\":2")]
+    [InlineData("{\"level\":3.0}", "\"level\":1", "\"level\":3")]
+    [InlineData("{\"tier\":255}", "\"tier\":1", "\"tier\":255")]
+    [InlineData("{\"name\":\"a\\\"b\",\"name\":\"last\"}", "\"name\":\"scout\"", "\"name\":\"last\"")]
+    public void OverwriteChangesOnlyWhatTheTextSays(string json, string before, string after)
+    {
+        var target = new Loadout();
+
+        JsonFieldSerializer.FromJsonOverwrite(json, target);
+
+        var expected = before.Length == 0 ? Loadout.InitialJson : Loadout.InitialJson.Replace(before, after);
+        Assert.Equal(expected, JsonFieldSerializer.ToJson(target));
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("garbage", null)]
+    [InlineData("{\"level\":", null)]
+    [InlineData("{\"level\":9} trailing", null)]
+    [InlineData("[1,2]", "$")]
+    [InlineData("{\"level\":\"four\"}", "$.level")]
+    [InlineData("{\"level\":1.5}", "$.level")]
+    [InlineData("{\"level\":1e40}", "$.level")]
+    [InlineData("{\"name\":3}", "$.name")]
+    [InlineData("{\"tier\":256}", "$.tier")]
+    [InlineData("{\"tier\":-1}", "$.tier")]
+    [InlineData("{\"mood\":\"Sleepy\"}", "$.mood")]
+    [InlineData("{\"stats\":5}", "$.stats")]
+    [InlineData("{\"slots\":{}}", "$.slots")]
+    [InlineData("{\"level\":9,\"slots\":[7,\"x\"]}", "$.slots[1]")]
+    [InlineData("{\"level\":9,\"stats\":{\"hp\":true}}", "$.stats.hp")]
+    [InlineData("{\"squad\":[{\"hp\":2},{\"speed\":\"fast\"}],\"name\":\"x\"}", "$.squad[1].speed")]
+    public void BadTextThrowsAndChangesNothing(string json, string? path)
+    {
+        var target = new Loadout();
+        var stats = target.stats;
+
+        var ex = Assert.Throws<JsonFieldException>(() => JsonFieldSerializer.FromJsonOverwrite(json, target));
+
+        Assert.Equal(path, ex.JsonPath);
+        if (path is null) Assert.IsAssignableFrom<System.Text.Json.JsonException>(ex.InnerException);
+        else Assert.Contains(path, ex.Message);
+        Assert.Equal(Loadout.InitialJson, JsonFieldSerializer.ToJson(target));
+        Assert.Same(stats, target.stats);
+    }
+
+    [Fact]
+    public void NestedRecordsAreMergedIntoExistingInstances()
+    {
+        var target = new Loadout();
+        var stats = target.stats;
+        var firstMember = target.squad[0];
+
+        JsonFieldSerializer.FromJsonOverwrite("{\"stats\":{\"hp\":3},\"squad\":[{\"hp\":1},{}]}", target);
+
+        Assert.Same(stats, target.stats);
+        Assert.Same(firstMember, target.squad[0]);
+        Assert.Equal(1, firstMember.hp);
+    }
+
+    [Fact]
+    public void NullNestedRecordIsCreatedFromDefaults()
+    {
+        var target = new Loadout { stats = null };
+
+        JsonFieldSerializer.FromJsonOverwrite("{\"stats\":{\"hp\":3}}", target);
+
+        Assert.Equal(3, target.stats!.hp);
+        Assert.Equal(1.5f, target.stats.speed);
+    }
+
+    [Fact]
+    public void StructRootAndStructFieldsAreReadAndStoredBack()
+    {
+        var grid = JsonFieldSerializer.FromJson<Grid>("{\"origin\":{\"y\":4},\"cells\":[{\"x\":1},{\"y\":2}]}");
+
+        Assert.Equal(new Cell { y = 4 }, grid.origin);
+        Assert.Equal(new[] { new Cell { x = 1 }, new Cell { y = 2 } }, grid.cells);
+    }
+
+    [Fact]
+    public void RoundTripRestoresEverySerializedField()
+    {
+        var save = new Save
+        {
+            version = 4,
+            Tag = "ünïcode <tag> \"quoted\"\n",
+            mood = Mood.Calm,
+            ratio = 1e-7f,
+            scale = double.MaxValue,
+            stats = new Stats { hp = -3, speed = float.NegativeInfinity },
+            scores = new List<int>(),
+            party = new[] { new Stats { hp = 2 }, new Stats { speed = 0f } },
+            pos = new(-0.5f, 8),
+            flag = false,
+            big = long.MinValue,
+            cache = 99,
+        };
+
+        var json = JsonFieldSerializer.ToJson(save);
+        var copy = JsonFieldSerializer.FromJson<Save>(json);
+
+        Assert.Equal(json, JsonFieldSerializer.ToJson(copy));
+        Assert.Equal(save.Tag, copy.Tag);
+        Assert.Equal(save.scale, copy.scale);
+        Assert.Equal(2, copy.party.Length);
+        Assert.Equal(6, copy.cache);
+    }
+}

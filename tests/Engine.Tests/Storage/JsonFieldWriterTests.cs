@@ -1,0 +1,77 @@
+using System.Globalization;
+using Fieldstand.Engine.Storage;
+using Fieldstand.Engine.Tests.Storage.Fixtures;
+
+namespace Fieldstand.Engine.Tests.Storage;
+
+/// <summary>Exact JSON the field serializer writes.</summary>
+public sealed class JsonFieldWriterTests
+{
+    [Fact]
+    public void WritesSerializedFieldsInOrderWithInvariantNumbersUnderCommaCulture()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var json = JsonFieldSerializer.ToJson(new Save());
+
+            Assert.Equal(
+                "{\"version\":1,\"tag\":\"base\",\"mood\":2,\"ratio\":0.1,\"half\":2.5,\"scale\":0.3," +
+                "\"stats\":{\"hp\":10,\"speed\":1.5},\"scores\":[3,4],\"party\":[{\"hp\":1,\"speed\":1.5}]," +
+                "\"pos\":{\"X\":1,\"Y\":2},\"flag\":true,\"big\":-5000000000}",
+                json);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
+    public void NullsWriteAsEmptyStringDefaultRecordAndEmptyArrays()
+    {
+        Assert.Equal(
+            "{\"text\":\"\",\"stats\":{\"hp\":10,\"speed\":1.5},\"values\":[],\"items\":[]}",
+            JsonFieldSerializer.ToJson(new Blanks()));
+    }
+
+    [Theory]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(1f, "1")]
+    [InlineData(-2.5f, "-2.5")]
+    [InlineData(1e20f, "1E+20")]
+    [InlineData(1e-7f, "1E-07")]
+    [InlineData(float.MaxValue, "3.4028235E+38")]
+    [InlineData(float.NaN, "\"NaN\"")]
+    [InlineData(float.PositiveInfinity, "\"Infinity\"")]
+    [InlineData(float.NegativeInfinity, "\"-Infinity\"")]
+    public void FloatsWriteShortestFormAndReadBackExactly(float value, string expected)
+    {
+        var json = JsonFieldSerializer.ToJson(new FloatBox { value = value });
+
+        Assert.Equal("{\"value\":" + expected + "}", json);
+        Assert.Equal(value, JsonFieldSerializer.FromJson<FloatBox>(json).value);
+    }
+
+    [Fact]
+    public void SelfReferencingTypeStopsAtDepthLimit()
+    {
+        var loop = new Node { id = 1 };
+        loop.next = loop;
+
+        var json = JsonFieldSerializer.ToJson(loop);
+
+        Assert.Equal(JsonFieldWriter.MaxDepth + 1, json.Split("\"id\"").Length - 1);
+        Assert.Equal(1, JsonFieldSerializer.FromJson<Node>(json).next!.next!.id);
+    }
+
+    public static TheoryData<object> NonRecords => new() { 42, "text", new[] { 1 }, new List<int>(), Mood.Angry };
+
+    [Theory]
+    [MemberData(nameof(NonRecords))]
+    public void RootMustBeAnObjectWithFields(object value)
+    {
+        Assert.Throws<ArgumentException>(() => JsonFieldSerializer.ToJson(value));
+    }
+}
