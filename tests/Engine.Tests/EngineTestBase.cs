@@ -8,7 +8,7 @@ namespace Fieldstand.Engine.Tests;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LoopCollection { public const string Name = "loop"; }
 
-/// <summary>A fresh world, a headless host and a capturing log for each test.</summary>
+/// <summary>A fresh world, a headless host, a capturing log and a temporary data folder for each test.</summary>
 [Collection(LoopCollection.Name)]
 public abstract class EngineTestBase : IDisposable
 {
@@ -17,6 +17,8 @@ public abstract class EngineTestBase : IDisposable
         EngineStatics.ResetAll();
         Logs = new CapturingLogSink();
         Log.SetSinks(Logs);
+        DataFolder = Directory.CreateTempSubdirectory("fieldstand-test-").FullName;
+        Engine.Storage.AppData.DataPath = DataFolder;
         World = World.Current;
         Host = new HeadlessHost(World);
     }
@@ -24,6 +26,11 @@ public abstract class EngineTestBase : IDisposable
     protected World World { get; }
     protected HeadlessHost Host { get; }
     protected CapturingLogSink Logs { get; }
+    protected string DataFolder { get; }
 
-    public virtual void Dispose() => EngineStatics.ResetAll();
+    public virtual void Dispose()
+    {
+        EngineStatics.ResetAll();
+        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+    }
 }

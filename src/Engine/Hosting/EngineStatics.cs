@@ -5,7 +5,8 @@ namespace Fieldstand.Engine.Hosting;
 
 /// <summary>
 /// Puts every static of the engine back to its starting state: a fresh world, the log enabled with
-/// its console sink. Tests call it between runs; each facility with statics adds its reset here.
+/// its console sink, the random generator reseeded, a new job scheduler, the default data folder
+/// and an unloaded preference store. Tests call it between runs; each facility with statics adds its reset here.
 /// </summary>
 public static class EngineStatics
 {
@@ -18,6 +19,10 @@ public static class EngineStatics
     {
         World.ResetCurrent();
         Log.Reset();
+        Mathematics.Rand.Reset();
+        Jobs.JobScheduler.ResetCurrent();
+        Storage.AppData.Reset();
+        Storage.PreferenceStore.Reset();
         Action[] extra;
         lock (ExtraResets) extra = ExtraResets.ToArray();
         foreach (var reset in extra) reset();
