@@ -1,3 +1,4 @@
+using _Project.Scripts.SaveData;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Storage;
 using Fieldstand.Game.Content.Assets;
@@ -12,8 +13,8 @@ public sealed class ShortSaveFileTests : GameTestBase
         // Marks on the shipped tail make it visible whether the loaded lists kept it.
         data.playerUpgradesSaveData[1].level = 5;
         data.workersUpgradesSaveData[2].upgradeSaveDatas[2].level = 6;
-        data.unlockableAreasSaveData[3].spentMoney = 42f;
-        data.unlockableFarmsSaveData[0].Fields[1].isUnlocked = true;
+        data.unlockableAreasSaveData[^1].spentMoney = 42f;
+        data.unlockableFarmsSaveData[0].Fields.Add(new UnlockableAreaSaveData { isUnlocked = true });
         return data;
     }
 
@@ -32,11 +33,11 @@ public sealed class ShortSaveFileTests : GameTestBase
         Assert.Equal(3, data.workersUpgradesSaveData.Length);
         Assert.Equal([1, 0, 0], data.workersUpgradesSaveData[0].upgradeSaveDatas.Select(r => r.level));
         Assert.Equal(6, data.workersUpgradesSaveData[2].upgradeSaveDatas[2].level);
-        Assert.Equal([10f, 0f, 0f, 42f], data.unlockableAreasSaveData.Select(a => a.spentMoney));
+        Assert.Equal([10f, 0f, 42f], data.unlockableAreasSaveData.Select(a => a.spentMoney));
         Assert.True(data.unlockableAreasSaveData[0].isUnlocked);
         Assert.Equal(2, data.unlockableFarmsSaveData[0].Fields.Count);
         Assert.True(data.unlockableFarmsSaveData[0].Fields[1].isUnlocked);
-        Assert.Equal(3, data.unlockableFarmsSaveData.Length);
+        Assert.Equal(ShippedGameData.FieldCount, data.unlockableFarmsSaveData.Length);
         Assert.Equal(ShippedGameData.FieldCount, data.cropsSaveData.cropSaveDatas.Length);
     }
 
