@@ -16,6 +16,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly SceneShader _meshShader = new(ShaderSources.MeshVertex, instanced: false);
     private readonly SceneShader _instancedShader = new(ShaderSources.InstancedVertex, instanced: true);
+    private readonly SceneShader _cropMeshShader = new(CropShaderSources.MeshVertex, instanced: false, CropShaderSources.Fragment,
+        CropShaderSources.FloatUniforms, CropShaderSources.ColorUniforms);
+    private readonly SceneShader _cropInstancedShader = new(CropShaderSources.InstancedVertex, instanced: true, CropShaderSources.Fragment,
+        CropShaderSources.FloatUniforms, CropShaderSources.ColorUniforms);
     private readonly LineDrawer _lines;
     private readonly ParticleDrawer _particles;
     private readonly TextureData _white = Textures.Solid(Rendering.Color.White);
@@ -42,6 +46,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
         _meshShader.SetLighting(lighting);
         _instancedShader.SetLighting(lighting);
+        _cropMeshShader.SetLighting(lighting);
+        _cropInstancedShader.SetLighting(lighting);
 
         DrawRenderers(frame, view.Position);
         DrawInstanced(frame);
@@ -85,8 +91,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawOne(in RendererDraw d)
     {
-        _meshShader.Apply(d.Material, TextureOf(d.Material));
-        RL.DrawMesh(_meshes.Get(d.Mesh), _meshShader.Material, RaylibConvert.ToRaylib(d.World));
+        var shader = IsCrop(d.Material) ? _cropMeshShader : _meshShader;
+        shader.Apply(d.Material, TextureOf(d.Material));
+        RL.DrawMesh(_meshes.Get(d.Mesh), shader.Material, RaylibConvert.ToRaylib(d.World));
     }
 
     private void DrawInstanced(DrawList frame)
@@ -96,11 +103,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var matrices = frame.MatricesOf(batch);
             if (_instanceScratch.Length < matrices.Length) _instanceScratch = new Matrix4x4[Math.Max(matrices.Length, _instanceScratch.Length * 2)];
             for (var i = 0; i < matrices.Length; i++) _instanceScratch[i] = Matrix4x4.Transpose(matrices[i]);
-            _instancedShader.Apply(batch.Material, TextureOf(batch.Material));
+            var shader = IsCrop(batch.Material) ? _cropInstancedShader : _instancedShader;
+            shader.Apply(batch.Material, TextureOf(batch.Material));
             fixed (Matrix4x4* p = _instanceScratch)
-                RL.DrawMeshInstanced(_meshes.Get(batch.Mesh), _instancedShader.Material, p, matrices.Length);
+                RL.DrawMeshInstanced(_meshes.Get(batch.Mesh), shader.Material, p, matrices.Length);
         }
     }
+
+    private static bool IsCrop(Rendering.Material material) => material.ShaderName == CropShaderSources.Name;
 
     private Texture2D TextureOf(Rendering.Material material) => _textures.Get(material.MainTexture ?? _white);
 
@@ -108,6 +118,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         _meshShader.Dispose();
         _instancedShader.Dispose();
+        _cropMeshShader.Dispose();
+        _cropInstancedShader.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

@@ -15,11 +15,18 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int _ambient;
     private readonly int _unlit;
     private readonly int _texST;
+    private readonly (int Property, int Location)[] _floats;
+    private readonly (int Property, int Location)[] _colors;
     private RlMaterial _material;
 
-    public SceneShader(string vertexSource, bool instanced)
+    /// <summary>
+    /// A program from a vertex and a fragment source (the standard fragment when none is given). The float and
+    /// colour uniforms named are filled from the material properties of the same names at each draw.
+    /// </summary>
+    public SceneShader(string vertexSource, bool instanced, string? fragmentSource = null,
+        IReadOnlyList<string>? floatUniforms = null, IReadOnlyList<string>? colorUniforms = null)
     {
-        var shader = RL.LoadShaderFromMemory(vertexSource, ShaderSources.Fragment);
+        var shader = RL.LoadShaderFromMemory(vertexSource, fragmentSource ?? ShaderSources.Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The scene shader did not compile; see the raylib log above.");
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -28,9 +35,14 @@ internal sealed unsafe class SceneShader : IDisposable
         _ambient = RL.GetShaderLocation(shader, "ambientColor");
         _unlit = RL.GetShaderLocation(shader, "unlit");
         _texST = RL.GetShaderLocation(shader, "texST");
+        _floats = Locations(shader, floatUniforms);
+        _colors = Locations(shader, colorUniforms);
         _material = RL.LoadMaterialDefault();
         _material.Shader = shader;
     }
+
+    private static (int, int)[] Locations(RlShader shader, IReadOnlyList<string>? names) =>
+        names is null ? [] : names.Select(n => (Rendering.Shader.PropertyToID(n), RL.GetShaderLocation(shader, n))).Where(p => p.Item2 >= 0).ToArray();
 
     public RlMaterial Material => _material;
 
@@ -49,6 +61,10 @@ internal sealed unsafe class SceneShader : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         RL.SetShaderValue(_material.Shader, _unlit, material.Shading == ShadingKind.Lit ? 0f : 1f, ShaderUniformDataType.Float);
         RL.SetShaderValue(_material.Shader, _texST, material.TextureTransform(Rendering.Material.MainTexId), ShaderUniformDataType.Vec4);
+        foreach (var (property, location) in _floats)
+            RL.SetShaderValue(_material.Shader, location, material.GetFloat(property), ShaderUniformDataType.Float);
+        foreach (var (property, location) in _colors)
+            RL.SetShaderValue(_material.Shader, location, material.GetColor(property).ToVector4(), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()

@@ -38,6 +38,7 @@ public sealed class Material
         Name = source.Name + " (Instance)";
         Shading = source.Shading;
         InstanceBufferId = source.InstanceBufferId;
+        ShaderName = source.ShaderName;
         EnableInstancing = source.EnableInstancing;
         _floats = new(source._floats);
         _colors = new(source._colors);
@@ -48,6 +49,12 @@ public sealed class Material
 
     public string Name { get; set; }
     public ShadingKind Shading { get; set; }
+
+    /// <summary>
+    /// Which of the host's shader programs draws this material; null is the standard lit one. The host feeds a
+    /// program the float and colour properties it declares, by name.
+    /// </summary>
+    public string? ShaderName { get; set; }
 
     /// <summary>Kept as data: every material may be drawn instanced.</summary>
     public bool EnableInstancing { get; set; } = true;

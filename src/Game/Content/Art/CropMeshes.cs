@@ -1,0 +1,115 @@
+using System.Numerics;
+using Fieldstand.Engine.Rendering;
+
+namespace Fieldstand.Game.Content.Art;
+
+/// <summary>
+/// The low-poly wheat clumps of the four drawn crop stages, the sheaf that flies off at harvest, and the
+/// tilled soil of a field bed. Clumps are about a quarter of a cell across in model units, since the field
+/// draws them at twice their size.
+/// </summary>
+public static class CropMeshes
+{
+    private static readonly Color Soil = Color.FromHex("#6B4A2E");
+    private static readonly Color SproutGreen = Color.FromHex("#86C84A");
+    private static readonly Color LeafGreen = Color.FromHex("#5FAE3A");
+    private static readonly Color LeafTip = Color.FromHex("#93CF55");
+    private static readonly Color GreenGoldStalk = Color.FromHex("#A8BC4C");
+    private static readonly Color GreenGoldHead = Color.FromHex("#CFC760");
+    private static readonly Color RipeStalk = Color.FromHex("#D8A838");
+    private static readonly Color RipeHead = Color.FromHex("#EDBE4A");
+    private static readonly Color RipeLeaf = Color.FromHex("#C49432");
+    private static readonly Color Band = Color.FromHex("#8A5A2B");
+
+    /// <summary>A mound of fresh soil with a few new shoots.</summary>
+    public static Mesh Sprout()
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.07f, 0.018f, 0.07f), Soil);
+        for (var k = 0; k < 4; k++)
+            AddBlade(b, height: 0.05f + 0.01f * (k % 2), width: 0.012f, lean: 22f, yaw: 90f * k + 20f, new Vector3(0, 0.01f, 0), SproutGreen);
+        return b.Build("Wheat sprout");
+    }
+
+    /// <summary>A young green tuft of leaves.</summary>
+    public static Mesh Young()
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.06f, 0.012f, 0.06f), Soil);
+        for (var k = 0; k < 7; k++)
+        {
+            var tint = k % 2 == 0 ? LeafGreen : LeafTip;
+            AddBlade(b, height: 0.1f + 0.02f * (k % 3), width: 0.014f, lean: 14f + 6f * (k % 3), yaw: 51f * k, Vector3.Zero, tint);
+        }
+        return b.Build("Wheat young");
+    }
+
+    /// <summary>Tall stalks turning from green to gold, with unripe heads.</summary>
+    public static Mesh Tall() => Stalks("Wheat tall", stalkCount: 7, height: 0.2f, GreenGoldStalk, GreenGoldHead, LeafGreen, headLength: 0.045f);
+
+    /// <summary>Ripe golden wheat with full, slightly nodding heads.</summary>
+    public static Mesh Ripe() => Stalks("Wheat ripe", stalkCount: 9, height: 0.24f, RipeStalk, RipeHead, RipeLeaf, headLength: 0.06f);
+
+    /// <summary>A tied bundle of ripe wheat, the produce that flies off a harvested cell.</summary>
+    public static Mesh Sheaf()
+    {
+        var b = new MeshBuilder();
+        for (var k = 0; k < 8; k++)
+        {
+            var yaw = 45f * k;
+            var foot = Vector3.Transform(new Vector3(0.025f, -0.12f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(yaw)));
+            AddStalk(b, foot, height: 0.26f, lean: 7f, yaw, RipeStalk, RipeHead, headLength: 0.07f);
+        }
+        b.Add(MeshPrimitives.Cylinder(1f, 1f, 8), Matrix4x4.CreateScale(0.04f, 0.025f, 0.04f) * Matrix4x4.CreateTranslation(0, -0.02f, 0), Band);
+        return b.Build("Wheat sheaf");
+    }
+
+    /// <summary>A field bed: raised brown soil with a darker furrow along every cell row.</summary>
+    public static Mesh SoilBed(Vector2 size, float furrowSpacing)
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshPrimitives.Box(new Vector3(size.X + 0.4f, 0.08f, size.Y + 0.4f)), Matrix4x4.CreateTranslation(0, -0.03f, 0), Color.FromHex("#5A3B22"));
+        var rows = (int)MathF.Round(size.X / furrowSpacing);
+        for (var r = 0; r < rows; r++)
+        {
+            var x = -size.X * 0.5f + furrowSpacing * (r + 0.5f);
+            var ridge = r % 2 == 0 ? Color.FromHex("#7A5434") : Color.FromHex("#704C2F");
+            b.Add(MeshPrimitives.Box(new Vector3(furrowSpacing * 0.62f, 0.05f, size.Y)), Matrix4x4.CreateTranslation(x, 0.015f, 0), ridge);
+        }
+        return b.Build("Field bed");
+    }
+
+    private static Mesh Stalks(string name, int stalkCount, float height, Color stalk, Color head, Color leaf, float headLength)
+    {
+        var b = new MeshBuilder();
+        for (var k = 0; k < stalkCount; k++)
+        {
+            // A golden-angle spiral spreads the stalks evenly without a visible pattern.
+            var yaw = 137.5f * k;
+            var radius = 0.012f + 0.045f * MathF.Sqrt((k + 0.5f) / stalkCount);
+            var foot = Vector3.Transform(new Vector3(radius, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(yaw)));
+            var h = height * (0.85f + 0.15f * ((k * 7) % 5) / 4f);
+            AddStalk(b, foot, h, lean: 6f + 3f * (k % 3), yaw, stalk, head, headLength);
+        }
+        for (var k = 0; k < 4; k++) AddBlade(b, height * 0.45f, 0.014f, 38f, 90f * k + 45f, Vector3.Zero, leaf);
+        return b.Build(name);
+    }
+
+    private static void AddStalk(MeshBuilder b, Vector3 foot, float height, float lean, float yaw, Color stalk, Color head, float headLength)
+    {
+        var turn = Matrix4x4.CreateRotationZ(-Rad(lean)) * Matrix4x4.CreateRotationY(-Rad(yaw)) * Matrix4x4.CreateTranslation(foot);
+        b.Add(MeshPrimitives.Cylinder(1f, 1f, 4), Matrix4x4.CreateScale(0.0045f, height, 0.0045f) * Matrix4x4.CreateTranslation(0, height * 0.5f, 0) * turn, stalk);
+        var headPose = Matrix4x4.CreateScale(0.013f, headLength * 0.5f, 0.013f) * Matrix4x4.CreateRotationZ(-Rad(8f))
+            * Matrix4x4.CreateTranslation(0, height + headLength * 0.4f, 0) * turn;
+        b.Add(MeshPrimitives.Sphere(1f, 4, 5), headPose, head);
+    }
+
+    private static void AddBlade(MeshBuilder b, float height, float width, float lean, float yaw, Vector3 foot, Color color)
+    {
+        var pose = Matrix4x4.CreateScale(width, height, width * 0.3f) * Matrix4x4.CreateTranslation(0, height * 0.5f, 0)
+            * Matrix4x4.CreateRotationZ(-Rad(lean)) * Matrix4x4.CreateRotationY(-Rad(yaw)) * Matrix4x4.CreateTranslation(foot);
+        b.Add(MeshPrimitives.Cone(1f, 1f, 3), pose, color);
+    }
+
+    private static float Rad(float degrees) => degrees * MathF.PI / 180f;
+}

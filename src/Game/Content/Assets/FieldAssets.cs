@@ -1,0 +1,73 @@
+using System.Numerics;
+using _Project.Scripts.Game.FarmingSystem;
+using _Template.StackSystem.Scripts;
+using Fieldstand.Game.Content.Art;
+using Fieldstand.Game.Content.Scenes;
+
+namespace Fieldstand.Game.Content.Assets;
+
+/// <summary>The wheat product and one field configuration per field of the layout, cut into cells of <see cref="GridSpacing"/>.</summary>
+public sealed class FieldAssets
+{
+    public const string WheatPoolTag = "Product_Wheat";
+    public const float GridSpacing = 0.5f;
+    public const float CropHeight = 0.03f;
+    public const int WheatPrice = 5;
+    public static readonly int[] HarvestPerProduct = { 3, 4, 5 };
+
+    private FieldAssets(FieldProductSO wheat, FieldConfigSO[] fields)
+    {
+        Wheat = wheat;
+        Fields = fields;
+    }
+
+    public FieldProductSO Wheat { get; }
+
+    /// <summary>By field index, as the layout lists them.</summary>
+    public IReadOnlyList<FieldConfigSO> Fields { get; }
+
+    public static FieldAssets Create(CropArt art)
+    {
+        var wheat = new FieldProductSO
+        {
+            poolTag = WheatPoolTag,
+            price = WheatPrice,
+            stackingFormationData = new ProductStackingFormationData { rowCount = 3, rowSpacing = 0.45f, columnCount = 3, columnSpacing = 0.45f, heightGap = 0.25f },
+        };
+        var fields = GameLayout.Fields.Select(site => Field(site, wheat, art)).ToArray();
+        return new FieldAssets(wheat, fields);
+    }
+
+    private static FieldConfigSO Field(FieldSite site, FieldProductSO product, CropArt art)
+    {
+        var width = (int)MathF.Round(site.Size.X / GridSpacing);
+        var height = (int)MathF.Round(site.Size.Y / GridSpacing);
+        var corner = site.Centre - new Vector3(site.Size.X, 0, site.Size.Y) * 0.5f;
+        return new FieldConfigSO
+        {
+            index = site.Index,
+            width = width,
+            height = height,
+            gridSpacing = GridSpacing,
+            requiredHarvestAmount = HarvestPerProduct[site.Index % HarvestPerProduct.Length],
+            baseRotation = Vector3.Zero,
+            fieldOffset = new Vector3(corner.X + GridSpacing * 0.5f, CropHeight, corner.Z + GridSpacing * 0.5f),
+            createdFieldProduct = product,
+            emptyVisual = Visual(art.Sprout, site, "empty"),
+            plantedVisual = Visual(art.Sprout, site, "planted"),
+            growLv1Visual = Visual(art.Young, site, "young"),
+            growLv2Visual = Visual(art.Tall, site, "tall"),
+            waterReadyVisual = Visual(art.Ripe, site, "ripe"),
+        };
+    }
+
+    private static CropVisualConfig Visual(Fieldstand.Engine.Rendering.Mesh mesh, FieldSite site, string stage) =>
+        new() { mesh = mesh, material = FieldMaterial(site.Name + " " + stage) };
+
+    private static Fieldstand.Engine.Rendering.Material FieldMaterial(string name)
+    {
+        var material = CropArt.CropMaterial(name);
+        material.InstanceBufferId = InstancedGridGeneratorIndirect.MatrixBuffer;
+        return material;
+    }
+}
