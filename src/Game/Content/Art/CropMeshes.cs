@@ -25,42 +25,43 @@ public static class CropMeshes
     public static Mesh Sprout()
     {
         var b = new MeshBuilder();
-        b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.07f, 0.018f, 0.07f), Soil);
-        for (var k = 0; k < 4; k++)
-            AddBlade(b, height: 0.05f + 0.01f * (k % 2), width: 0.012f, lean: 22f, yaw: 90f * k + 20f, new Vector3(0, 0.01f, 0), SproutGreen);
+        b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.075f, 0.022f, 0.075f), Soil);
+        for (var k = 0; k < 5; k++)
+            AddBlade(b, height: 0.065f + 0.015f * (k % 3), width: 0.022f, lean: 26f, yaw: 72f * k + 20f, new Vector3(0, 0.012f, 0), k % 2 == 0 ? SproutGreen : LeafTip);
         return b.Build("Wheat sprout");
     }
 
-    /// <summary>A young green tuft of leaves.</summary>
+    /// <summary>A young, bushy green tuft of leaves.</summary>
     public static Mesh Young()
     {
         var b = new MeshBuilder();
-        b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.06f, 0.012f, 0.06f), Soil);
-        for (var k = 0; k < 7; k++)
+        b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.07f, 0.015f, 0.07f), Soil);
+        for (var k = 0; k < 11; k++)
         {
-            var tint = k % 2 == 0 ? LeafGreen : LeafTip;
-            AddBlade(b, height: 0.1f + 0.02f * (k % 3), width: 0.014f, lean: 14f + 6f * (k % 3), yaw: 51f * k, Vector3.Zero, tint);
+            var tint = k % 3 == 0 ? LeafTip : LeafGreen;
+            var foot = Vector3.Transform(new Vector3(0.02f * (k % 2), 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(33f * k)));
+            AddBlade(b, height: 0.13f + 0.03f * (k % 3), width: 0.034f, lean: 16f + 9f * (k % 3), yaw: 137.5f * k, foot, tint);
         }
         return b.Build("Wheat young");
     }
 
     /// <summary>Tall stalks turning from green to gold, with unripe heads.</summary>
-    public static Mesh Tall() => Stalks("Wheat tall", stalkCount: 7, height: 0.2f, GreenGoldStalk, GreenGoldHead, LeafGreen, headLength: 0.045f);
+    public static Mesh Tall() => Stalks("Wheat tall", stalkCount: 11, height: 0.19f, GreenGoldStalk, GreenGoldHead, LeafGreen, headLength: 0.055f, headRadius: 0.016f);
 
     /// <summary>Ripe golden wheat with full, slightly nodding heads.</summary>
-    public static Mesh Ripe() => Stalks("Wheat ripe", stalkCount: 9, height: 0.24f, RipeStalk, RipeHead, RipeLeaf, headLength: 0.06f);
+    public static Mesh Ripe() => Stalks("Wheat ripe", stalkCount: 14, height: 0.23f, RipeStalk, RipeHead, RipeLeaf, headLength: 0.075f, headRadius: 0.021f);
 
     /// <summary>A tied bundle of ripe wheat, the produce that flies off a harvested cell.</summary>
     public static Mesh Sheaf()
     {
         var b = new MeshBuilder();
-        for (var k = 0; k < 8; k++)
+        for (var k = 0; k < 10; k++)
         {
-            var yaw = 45f * k;
-            var foot = Vector3.Transform(new Vector3(0.025f, -0.12f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(yaw)));
-            AddStalk(b, foot, height: 0.26f, lean: 7f, yaw, RipeStalk, RipeHead, headLength: 0.07f);
+            var yaw = 36f * k;
+            var foot = Vector3.Transform(new Vector3(0.035f, -0.18f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(yaw)));
+            AddStalk(b, foot, height: 0.36f, lean: 9f, yaw, RipeStalk, RipeHead, headLength: 0.11f, headRadius: 0.03f, stalkRadius: 0.012f);
         }
-        b.Add(MeshPrimitives.Cylinder(1f, 1f, 8), Matrix4x4.CreateScale(0.04f, 0.025f, 0.04f) * Matrix4x4.CreateTranslation(0, -0.02f, 0), Band);
+        b.Add(MeshPrimitives.Cylinder(1f, 1f, 8), Matrix4x4.CreateScale(0.06f, 0.04f, 0.06f) * Matrix4x4.CreateTranslation(0, -0.05f, 0), Band);
         return b.Build("Wheat sheaf");
     }
 
@@ -79,27 +80,28 @@ public static class CropMeshes
         return b.Build("Field bed");
     }
 
-    private static Mesh Stalks(string name, int stalkCount, float height, Color stalk, Color head, Color leaf, float headLength)
+    private static Mesh Stalks(string name, int stalkCount, float height, Color stalk, Color head, Color leaf, float headLength, float headRadius)
     {
         var b = new MeshBuilder();
         for (var k = 0; k < stalkCount; k++)
         {
             // A golden-angle spiral spreads the stalks evenly without a visible pattern.
             var yaw = 137.5f * k;
-            var radius = 0.012f + 0.045f * MathF.Sqrt((k + 0.5f) / stalkCount);
+            var radius = 0.01f + 0.07f * MathF.Sqrt((k + 0.5f) / stalkCount);
             var foot = Vector3.Transform(new Vector3(radius, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(yaw)));
             var h = height * (0.85f + 0.15f * ((k * 7) % 5) / 4f);
-            AddStalk(b, foot, h, lean: 6f + 3f * (k % 3), yaw, stalk, head, headLength);
+            AddStalk(b, foot, h, lean: 5f + 4f * (k % 3), yaw, stalk, head, headLength, headRadius, stalkRadius: 0.006f);
         }
-        for (var k = 0; k < 4; k++) AddBlade(b, height * 0.45f, 0.014f, 38f, 90f * k + 45f, Vector3.Zero, leaf);
+        for (var k = 0; k < 6; k++) AddBlade(b, height * 0.5f, 0.024f, 36f, 60f * k + 30f, Vector3.Zero, leaf);
         return b.Build(name);
     }
 
-    private static void AddStalk(MeshBuilder b, Vector3 foot, float height, float lean, float yaw, Color stalk, Color head, float headLength)
+    private static void AddStalk(MeshBuilder b, Vector3 foot, float height, float lean, float yaw, Color stalk, Color head, float headLength,
+        float headRadius, float stalkRadius)
     {
         var turn = Matrix4x4.CreateRotationZ(-Rad(lean)) * Matrix4x4.CreateRotationY(-Rad(yaw)) * Matrix4x4.CreateTranslation(foot);
-        b.Add(MeshPrimitives.Cylinder(1f, 1f, 4), Matrix4x4.CreateScale(0.0045f, height, 0.0045f) * Matrix4x4.CreateTranslation(0, height * 0.5f, 0) * turn, stalk);
-        var headPose = Matrix4x4.CreateScale(0.013f, headLength * 0.5f, 0.013f) * Matrix4x4.CreateRotationZ(-Rad(8f))
+        b.Add(MeshPrimitives.Cylinder(1f, 1f, 4), Matrix4x4.CreateScale(stalkRadius, height, stalkRadius) * Matrix4x4.CreateTranslation(0, height * 0.5f, 0) * turn, stalk);
+        var headPose = Matrix4x4.CreateScale(headRadius, headLength * 0.5f, headRadius) * Matrix4x4.CreateRotationZ(-Rad(10f))
             * Matrix4x4.CreateTranslation(0, height + headLength * 0.4f, 0) * turn;
         b.Add(MeshPrimitives.Sphere(1f, 4, 5), headPose, head);
     }
