@@ -123,7 +123,10 @@ public partial class HarvestVisualHandler : Component
             if (e.isPlanting && e.owner == owner) visit(e.index, e.state);
     }
 
-    protected override void Update()
+    protected override void Update() => AdvanceEffects();
+
+    /// <summary>Moves every running effect one frame on; the bench harness calls it directly to time it.</summary>
+    internal void AdvanceEffects()
     {
         var targetTransform = FlightTarget;
         var target = (targetTransform?.Position ?? Vector3.Zero) + TargetLift;

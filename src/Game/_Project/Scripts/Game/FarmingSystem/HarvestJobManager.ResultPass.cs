@@ -12,7 +12,8 @@ public partial class HarvestJobManager
     // One commit callback per grid, made once, so starting effects allocates nothing per pass.
     private readonly Dictionary<InstancedGridGeneratorIndirect, Action<int, CropState>> _commitCallbacks = new();
 
-    private void ConsumeFinishedPass()
+    /// <summary>The per-frame result pass; the bench harness calls it directly to time it.</summary>
+    internal void ConsumeFinishedPass()
     {
         if (!_jobScheduled || !_cropStateJobHandle.IsCompleted) return;
         _cropStateJobHandle.Complete();

@@ -101,6 +101,12 @@ public partial class HarvestJobManager : Component
 
     protected override void Update() => ConsumeFinishedPass();
 
+    /// <summary>Waits for the pending crop job, leaving its results for the result pass.</summary>
+    internal void WaitForPendingJob()
+    {
+        if (_jobScheduled) _cropStateJobHandle.Complete();
+    }
+
     private void ProcessField(Vector3 position, float heightExtent, CropState fromState, CropState toState)
     {
         var config = _currentFieldConfig;

@@ -17,6 +17,7 @@ public partial class InstancedGridGeneratorIndirect
 
     // Rebuild requests within a frame are merged: the rebuild runs once, just before the grid draws.
     private bool _rebuildRequested = true;
+    private RenderQueue? _renderQueue;
     private bool _hasCulledView;
     private Matrix4x4 _culledViewProjection;
 
@@ -49,7 +50,9 @@ public partial class InstancedGridGeneratorIndirect
     public bool RebuildIfNeeded()
     {
         if (!HasCells) return false;
-        var camera = Camera.Main;
+        // The queue is looked up once: asking the world for it each frame would allocate.
+        _renderQueue ??= RenderQueue.Of(SceneObject.World ?? Fieldstand.Engine.Scenes.World.Current);
+        var camera = _renderQueue.MainCamera;
         var view = camera is null ? Matrix4x4.Identity : camera.ViewMatrix * camera.ProjectionMatrix;
         var cameraMoved = camera is not null && (!_hasCulledView || view != _culledViewProjection);
         if (!_rebuildRequested && !cameraMoved && (camera is not null || !_hasCulledView)) return false;
@@ -113,7 +116,7 @@ public partial class InstancedGridGeneratorIndirect
         if (count > 0 && visual.material is { } material) material.SetBuffer(MatrixBuffer, _matrixBuffers[c]);
     }
 
-    private void Draw()
+    internal void Draw()
     {
         if (_argsBuffers.Length == 0) return;
         for (var c = (int)CropState.Planted; c <= (int)CropState.WaterReady; c++)

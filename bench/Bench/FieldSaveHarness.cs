@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Game.Content.Assets;
+
+namespace Fieldstand.Bench;
+
+/// <summary>Saving on a field exit with all three fields fully grown: time per field's save and the save file's size.</summary>
+internal static class FieldSaveHarness
+{
+    public static void Run()
+    {
+        CropBench.FreshWorld();
+        var data = ShippedAssets.Create().GameData;
+        var (_, grids, _) = CropBench.Farm(data);
+        foreach (var g in grids) CropBench.Grow(g);
+        for (var warm = 0; warm < 3; warm++) SaveAll(grids, quiet: true);
+        SaveAll(grids, quiet: false);
+    }
+
+    private static void SaveAll(List<InstancedGridGeneratorIndirect> grids, bool quiet)
+    {
+        var total = Stopwatch.StartNew();
+        foreach (var grid in grids)
+        {
+            var one = Stopwatch.StartNew();
+            grid.TriggerSave().MoveNext();
+            one.Stop();
+            if (!quiet) Console.WriteLine($"field {grid.fieldConfig.index}: {grid.CellCount,5} cells, store + write {one.Elapsed.TotalMilliseconds:F2} ms");
+        }
+        total.Stop();
+        if (quiet) return;
+        var size = new FileInfo(SaveManager.FilePath).Length;
+        Console.WriteLine($"field exit (three saves, three writes): {total.Elapsed.TotalMilliseconds:F2} ms; save file {size / 1024.0:F0} KiB ({size} bytes)");
+    }
+}
