@@ -33,7 +33,10 @@ public sealed class DebugConsole : IWorldSystem
 
     /// <summary>The console of <paramref name="world"/>, made on first use.</summary>
     public static DebugConsole For(World world) =>
-        world.TryGetService<DebugConsole>(out var existing) ? existing : world.GetService(() => new DebugConsole(world));
+        world.TryGetService<DebugConsole>(out var existing) ? existing : Create(world);
+
+    // Kept apart so the lookup above captures nothing and allocates nothing.
+    private static DebugConsole Create(World world) => world.GetService(() => new DebugConsole(world));
 
     /// <summary>True when the world has an open console and the pointer is over its panel. Makes no console.</summary>
     public static bool IsPointerOver(World world) => world.TryGetService<DebugConsole>(out var c) && c.IsPointerOverConsole;
