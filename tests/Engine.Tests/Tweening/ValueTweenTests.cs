@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Tweening;
 
 namespace Fieldstand.Engine.Tests.Tweening;
@@ -53,17 +54,22 @@ public sealed class ValueTweenTests : TweenTestBase
     public void VectorColourAndQuaternionValueTweensLand()
     {
         var colour = new Vector4(1, 1, 1, 0);
+        var tint = Color.White.WithAlpha(0f);
         var size = new Vector2(10, 10);
         var turn = Quaternion.Identity;
         var end = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
         Tweens.To(() => colour, c => colour = c, new Vector4(0.2f, 0.4f, 0.6f, 1f), 0.5f).SetEase(Ease.Linear);
+        Tweens.To(() => tint, c => tint = c, new Color(0.2f, 0.4f, 0.6f), 0.5f).SetEase(Ease.Linear);
         Tweens.To(() => size, s => size = s, new Vector2(300, 40), 0.5f);
         Tweens.To(() => turn, q => turn = q, end, 0.5f);
         Host.RunFrames(2);
         Assert.Equal(0.4f, colour.W, 4);
+        Assert.Equal(0.4f, tint.A, 4);
+        Assert.Equal(0.68f, tint.R, 4);
         Host.RunFrames(3);
         Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 1f), colour);
         Assert.Equal(new Vector2(300, 40), size);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f), tint);
         Assert.Equal(end, turn);
     }
 
