@@ -12,8 +12,8 @@ namespace Fieldstand.Engine.Animation;
 /// stepped after each frame's steps with the frame time, in small sub-steps so that a long frame
 /// neither blows it up nor flings it (past <see cref="MaxSubSteps"/> sub-steps the rest of a stall is dropped).
 /// Each particle is pulled toward its rest offset in its parent's frame (<see cref="Stiffness"/>),
-/// loses speed (<see cref="Damping"/> times its own drag), falls (<see cref="Gravity"/>) and keeps
-/// its distance to its parent.
+/// loses speed relative to that rest point (<see cref="Damping"/> times its own drag), falls (<see cref="Gravity"/>) and keeps
+/// its distance to its parent. A jump of the root beyond <see cref="TeleportDistance"/> snaps the chain to rest.
 /// </summary>
 public sealed class SpringBoneChain : Component
 {
@@ -22,10 +22,10 @@ public sealed class SpringBoneChain : Component
     private Quaternion _lastRootRotation = Quaternion.Identity;
 
     /// <summary>Pull toward rest, per second squared per metre of displacement.</summary>
-    public float Stiffness { get; set; } = 150f;
+    public float Stiffness { get; set; } = 400f;
 
     /// <summary>Share of speed lost per second.</summary>
-    public float Damping { get; set; } = 10f;
+    public float Damping { get; set; } = 20f;
 
     public Vector3 Gravity { get; set; } = Vector3.Zero;
 
@@ -33,6 +33,9 @@ public sealed class SpringBoneChain : Component
     public float MaxSubStep { get; set; } = 1f / 120f;
 
     public int MaxSubSteps { get; set; } = 16;
+
+    /// <summary>A root that jumps farther than this in one frame was teleported: the chain snaps to rest instead of whipping.</summary>
+    public float TeleportDistance { get; set; } = 5f;
 
     /// <summary>Points to make when this object has no child bones.</summary>
     public int VirtualCount { get; set; } = 10;
@@ -74,7 +77,7 @@ public sealed class SpringBoneChain : Component
         {
             var p = _particles[i];
             var parent = _particles[p.ParentIndex];
-            p.Position = p.PreviousPosition = RestPoint(p, parent);
+            p.Position = p.PreviousPosition = p.PreviousRest = RestPoint(p, parent);
             p.Rotation = parent.Rotation;
         }
         WriteBones();
@@ -86,6 +89,11 @@ public sealed class SpringBoneChain : Component
         if (!IsBuilt) Build();
         var rootPosition = Transform.Position;
         var rootRotation = Transform.Rotation;
+        if (Vector3.Distance(rootPosition, _lastRootPosition) > TeleportDistance)
+        {
+            ResetToRest();
+            return;
+        }
         if (deltaTime > 0f && MaxSubStep > 0f)
         {
             var steps = Math.Clamp((int)MathF.Ceiling(deltaTime / MaxSubStep - 1e-4f), 1, Math.Max(1, MaxSubSteps));
@@ -124,9 +132,14 @@ public sealed class SpringBoneChain : Component
             var p = _particles[i];
             var parent = _particles[p.ParentIndex];
             var keep = Math.Max(0f, 1f - Damping * p.Drag * h);
-            var velocity = (p.Position - p.PreviousPosition) * keep;
+            // Damping acts on motion relative to where the particle should be, so a steady walk
+            // carries the column upright and only starts, stops and turns make it sway.
+            var rest = RestPoint(p, parent);
+            var restMotion = rest - p.PreviousRest;
+            p.PreviousRest = rest;
+            var velocity = restMotion + (p.Position - p.PreviousPosition - restMotion) * keep;
             p.PreviousPosition = p.Position;
-            var next = p.Position + velocity + (RestPoint(p, parent) - p.Position) * pull + fall;
+            var next = p.Position + velocity + (rest - p.Position) * pull + fall;
 
             var length = p.RestLocalPosition.Length();
             var offset = next - parent.Position;

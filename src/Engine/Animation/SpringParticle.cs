@@ -42,6 +42,7 @@ public sealed class SpringParticle
     public object? Payload { get; set; }
 
     internal Vector3 PreviousPosition;
+    internal Vector3 PreviousRest;
 
     public override string ToString() => $"Particle {Index} ({Bone?.SceneObject.Name ?? "virtual"})";
 }
