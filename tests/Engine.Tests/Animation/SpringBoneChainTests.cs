@@ -54,7 +54,7 @@ public sealed class SpringBoneChainTests : EngineTestBase
             Host.RunFrames(1);
             lagAtTop = Math.Max(lagAtTop, chain.Transform.Position.X - chain.Particles[^1].Position.X);
         }
-        // Trailing, but never bent past the column's own height.
+        // Trailing, but not folded over.
         Assert.InRange(lagAtTop, 0.1f, Bones * Spacing * 0.8f);
         Assert.Equal(Spacing, Vector3.Distance(chain.Particles[^1].Position, chain.Particles[^2].Position), 1e-3f);
 
