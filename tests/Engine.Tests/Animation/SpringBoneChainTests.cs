@@ -115,7 +115,6 @@ public sealed class SpringBoneChainTests : EngineTestBase
         Assert.True(Vector3.Distance(chain.Transform.Position, first.Position) < 0.01f);
         Assert.Equal(Spacing, chain.Particles[2].Position.Y, 0.01f);
         Assert.Equal("crate", first.Payload);
-        Assert.Same(chain.Particles, chain.Particles);
     }
 
     [Fact]
@@ -126,7 +125,7 @@ public sealed class SpringBoneChainTests : EngineTestBase
         root.Spawn();
         Host.RunFrames(2);
         Assert.Equal(5, chain.Particles.Count);
-        Assert.All(chain.Particles, p => Assert.Null(p.Bone is null || p.Index == 0 ? null : p.Bone));
+        Assert.All(chain.Particles.Skip(1), p => Assert.Null(p.Bone));
         AssertAtRest(chain, Vector3.UnitY, 1e-4f);
     }
 }
