@@ -23,6 +23,7 @@ public static class EngineStatics
         Jobs.JobScheduler.ResetCurrent();
         Storage.AppData.Reset();
         Storage.PreferenceStore.Reset();
+        Physics.Layers.Reset();
         Action[] extra;
         lock (ExtraResets) extra = ExtraResets.ToArray();
         foreach (var reset in extra) reset();
