@@ -73,7 +73,7 @@ internal static class ShapeRaycast
         }
         if (Sphere(a, r, origin, direction, maxDistance, out var ta, out var na) && ta < best) { best = ta; bestNormal = na; }
         if (Sphere(capsule.SegmentB, r, origin, direction, maxDistance, out var tb, out var nb) && tb < best) { best = tb; bestNormal = nb; }
-        if (best > maxDistance) return false;
+        if (best == float.MaxValue || best > maxDistance) return false;
         distance = best;
         normal = bestNormal;
         return true;
