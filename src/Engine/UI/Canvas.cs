@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Engine.UI;
@@ -26,7 +27,7 @@ public sealed class Canvas : Component
     /// <summary>For a follow canvas: the world point followed when there is no target, or the offset from the target.</summary>
     public Vector3 WorldPoint { get; set; }
 
-    /// <summary>The camera that projects followed points; the UI system's main camera when unset.</summary>
+    /// <summary>The camera that projects followed points; when unset, the UI system's main camera, else the scene's main camera.</summary>
     public IWorldToScreen? WorldCamera { get; set; }
 
     /// <summary>The rectangle this canvas drives.</summary>
@@ -69,7 +70,7 @@ public sealed class Canvas : Component
         }
         else
         {
-            var camera = WorldCamera ?? SceneObject.World?.GetService<UiSystem>().MainCamera;
+            var camera = WorldCamera ?? SceneObject.World?.GetService<UiSystem>().MainCamera ?? MainRenderCamera();
             var world = FollowTarget is { } target ? target.Position + WorldPoint : WorldPoint;
             var projected = camera?.WorldToScreenPoint(world) ?? new Vector3(0, 0, -1);
             _visible = camera is not null && projected.Z > 0;
@@ -82,6 +83,17 @@ public sealed class Canvas : Component
         var lossy = t.Parent?.LossyScale ?? Vector3.One;
         var localScale = new Vector3(Div(scale, lossy.X), Div(scale, lossy.Y), 1f);
         if (t.LocalScale != localScale) t.LocalScale = localScale;
+    }
+
+    private Camera? _adaptedCamera;
+    private IWorldToScreen? _cameraAdapter;
+
+    private IWorldToScreen? MainRenderCamera()
+    {
+        var main = SceneObject.World is { } world ? RenderQueue.Of(world).MainCamera : null;
+        if (main is null) return null;
+        if (main != _adaptedCamera) { _adaptedCamera = main; _cameraAdapter = new WorldToScreenFunc(main.WorldToScreenPoint); }
+        return _cameraAdapter;
     }
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
