@@ -15,11 +15,13 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// </summary>
 internal sealed class UiImageDrawer
 {
-    private const int Triangles = 0x0004;
-    private readonly UiTextureCache _textures;
+    // rlgl resets the texture of a batch when its draw mode changes, so the fan goes out as
+    // quads (the mode sprites use), each triangle closed by repeating its last corner.
+    private const int Quads = 0x0007;
+    private readonly GpuTextureCache _textures;
     private readonly List<Vector2> _fan = new();
 
-    public UiImageDrawer(UiTextureCache textures) { _textures = textures; }
+    public UiImageDrawer(GpuTextureCache textures) { _textures = textures; }
 
     public void Draw(Image image, RlColor tint)
     {
@@ -125,7 +127,7 @@ internal sealed class UiImageDrawer
         }
 
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < _fan.Count - 1; i++)
         {
@@ -139,6 +141,7 @@ internal sealed class UiImageDrawer
             if (Cross(pb - pa, pc - pa) > 0) { (b, c) = (c, b); (pb, pc) = (pc, pb); }
             Vertex(pa, a, uv);
             Vertex(pb, b, uv);
+            Vertex(pc, c, uv);
             Vertex(pc, c, uv);
         }
         Rlgl.End();

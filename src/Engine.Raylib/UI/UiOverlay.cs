@@ -7,11 +7,11 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// Draws the world's canvases over the 3D view: canvases by sort order, and inside each canvas
 /// every graphic in hierarchy order (parents, then children, siblings in order), with the
 /// colour each graphic reports (its button's tint and its canvas groups' alpha included).
-/// Add one to the window host's overlays; dispose of it before the window closes.
+/// Add one to the window host's overlays for one window run: fonts and textures belong to that window.
 /// </summary>
 public sealed class UiOverlay : IRaylibOverlay, IDisposable
 {
-    private readonly UiTextureCache _textures = new();
+    private readonly GpuTextureCache _textures = new();
     private readonly UiFonts _fonts = new();
     private readonly UiImageDrawer _images;
     private readonly UiTextDrawer _texts;
@@ -53,8 +53,10 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
         }
     }
 
+    /// <summary>Frees fonts and textures; after the window has closed there is nothing left to free.</summary>
     public void Dispose()
     {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return;
         _textures.Dispose();
         _fonts.Dispose();
     }

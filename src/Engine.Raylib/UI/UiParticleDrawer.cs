@@ -8,9 +8,9 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// <summary>Draws the live particles of a UI burst: its sprite turned and shrinking, or soft round dots.</summary>
 internal sealed class UiParticleDrawer
 {
-    private readonly UiTextureCache _textures;
+    private readonly GpuTextureCache _textures;
 
-    public UiParticleDrawer(UiTextureCache textures) { _textures = textures; }
+    public UiParticleDrawer(GpuTextureCache textures) { _textures = textures; }
 
     public void Draw(UiParticleBurst burst, Rendering.Color color)
     {
