@@ -20,6 +20,5 @@ public static class GameStatics
         ObjectPooler.Instance = null;
         StaticHelper.Instance = null;
         SaveManager.gameData = null;
-        DeviceVibration.Reset();
     }
 }

@@ -1,7 +1,7 @@
 using _Project.Scripts.Game.UpgradeSystem.Data;
-using _Project.Scripts.Helpers;
 using _Project.Scripts.SaveData;
 using Fieldstand.Engine.Diagnostics;
+using Fieldstand.Engine.Platform;
 
 namespace _Project.Scripts.Template.GameDataEditor.Scripts;
 
@@ -76,7 +76,7 @@ public class GameData
             Log.Error("Error vibrating Android device { " + ex + " }");
             try
             {
-                DeviceVibration.Service.VibrateDevice();
+                PlatformServices.Vibration.VibrateDevice();
             }
             catch (Exception fallback)
             {
@@ -89,7 +89,7 @@ public class GameData
     public void VibrateAndroid(long milliseconds, int amplitude)
     {
         if (!isVibrationEnabled) return;
-        DeviceVibration.Service.Vibrate(milliseconds, amplitude);
+        PlatformServices.Vibration.Vibrate(milliseconds, amplitude);
     }
 
     public void Save() => SaveManager.SaveData(this);
