@@ -9,7 +9,8 @@ namespace Fieldstand.Game.Content.Assets;
 /// </summary>
 public static class ShippedDatabase
 {
-    public const int WorkerSlots = 3;
+    /// <summary>One worker slot per worker upgrade area.</summary>
+    public static int WorkerSlots => Scenes.GameLayout.WorkerUpgradeAreas.Length;
 
     public static Database Create()
     {

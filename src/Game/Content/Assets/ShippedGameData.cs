@@ -2,23 +2,23 @@ using _Project.Scripts.Data;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.SaveData;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Game.Content.Scenes;
 
 namespace Fieldstand.Game.Content.Assets;
 
 /// <summary>
 /// The first-run game data: a little money, every stat at its first level, nothing unlocked, both tanks full,
-/// every switch on. The record lists are sized from the database and from the shop's authored counts.
+/// every switch on. The record lists are sized from the database and from the areas the layout places.
 /// </summary>
 public static class ShippedGameData
 {
     public const int StartMoney = 100;
 
-    /// <summary>The shop areas that can be bought, in the unlockable-area manager's order.</summary>
-    public const int UnlockableAreaCount = 4;
+    /// <summary>One record per shop area pad, in unlock order.</summary>
+    public static int UnlockableAreaCount => GameLayout.ShopAreaPads.Length;
 
-    public const int FieldCount = 3;
-
-    public const int ExtensionsPerField = 2;
+    /// <summary>One crop record and one extension list per field, at the field's index.</summary>
+    public static int FieldCount => GameLayout.Fields.Length;
 
     public static GameData Create(Database database)
     {
@@ -30,9 +30,9 @@ public static class ShippedGameData
             workersUpgradesSaveData = database.workersUpgradeDatabase
                 .Select(list => new WorkerSaveData { upgradeSaveDatas = Records(list) }).ToArray(),
             unlockableAreasSaveData = Enumerable.Range(0, UnlockableAreaCount).Select(_ => new UnlockableAreaSaveData()).ToArray(),
-            unlockableFarmsSaveData = Enumerable.Range(0, FieldCount).Select(_ => new UnlockableFieldSaveData
+            unlockableFarmsSaveData = Enumerable.Range(0, FieldCount).Select(field => new UnlockableFieldSaveData
             {
-                Fields = Enumerable.Range(0, ExtensionsPerField).Select(_ => new UnlockableAreaSaveData()).ToList(),
+                Fields = GameLayout.FieldExtensionPads[field].Select(_ => new UnlockableAreaSaveData()).ToList(),
             }).ToArray(),
             cropsSaveData = new CropsSaveData
             {
