@@ -20,6 +20,7 @@ public static class GameStatics
         ObjectPooler.Instance = null;
         StaticHelper.Instance = null;
         _Template.AudioSystem.Scripts.AudioManager.ResetInstance();
+        HarvestVisualHandler.ResetInstance();
         SaveManager.gameData = null;
     }
 }

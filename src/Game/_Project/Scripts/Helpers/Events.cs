@@ -30,6 +30,9 @@ public static class Events
     public static Action? OnTractorUpgradesAreaExited;
     public static Action<int>? OnWorkersUpgradesAreaEntered;
     public static Action<int>? OnWorkersUpgradesAreaExited;
+    public static Action<FieldConfigSO>? OnFieldEntered;
+    public static Action<FieldConfigSO>? OnFieldExited;
+    public static Action<FieldProductSO>? OnProductGenerated;
     public static Action? OnUpdatedHarvestProcess;
     public static Action? OnPlayerCapacityUpgraded;
     public static Action? OnPlayerMoveSpeedUpgraded;

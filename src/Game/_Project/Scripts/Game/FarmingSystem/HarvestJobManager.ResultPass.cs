@@ -1,0 +1,118 @@
+using System.Numerics;
+using _Project.Scripts.Helpers;
+using _Template.AudioSystem.Scripts;
+using Fieldstand.Engine.Diagnostics;
+
+namespace _Project.Scripts.Game.FarmingSystem;
+
+public partial class HarvestJobManager
+{
+    public const string ProductLogLine = "🎁 Yeni ürün üretildi!";
+
+    // One commit callback per grid, made once, so starting effects allocates nothing per pass.
+    private readonly Dictionary<InstancedGridGeneratorIndirect, Action<int, CropState>> _commitCallbacks = new();
+
+    private void ConsumeFinishedPass()
+    {
+        if (!_jobScheduled || !_cropStateJobHandle.IsCompleted) return;
+        _cropStateJobHandle.Complete();
+        var grid = _jobGridGenerator;
+        if (grid is not null && grid.IsAlive && grid.HasCells)
+        {
+            switch (currentMode)
+            {
+                case TractorMode.Planting: ConsumePlanting(grid); break;
+                case TractorMode.Watering: ConsumeWatering(grid); break;
+                case TractorMode.Harvesting: ConsumeHarvesting(grid); break;
+            }
+            grid.UpdateBuffers();
+        }
+        _jobScheduled = false;
+    }
+
+    private void ConsumePlanting(InstancedGridGeneratorIndirect grid)
+    {
+        var planted = _plantedCount!.Value;
+        if (planted >= 1 && _GameData is not null && _GameData.SpendSeed())
+        {
+            Events.OnTutorialProcessed?.Invoke(TutorialPanelState.Seed, planted);
+            AudioManager.Instance?.PlaySound(SoundType.PlantCrop);
+            HarvestVisualHandler.Instance?.Vibrate();
+            Events.OnSeedUpdated?.Invoke(_GameData.CurrentSeedAmount, currentSeedCapacity);
+            StartEffects(grid, static m => m == CropMarker.Planted, static _ => CropState.Planted);
+        }
+        _plantedCount.Value = 0;
+    }
+
+    private void ConsumeWatering(InstancedGridGeneratorIndirect grid)
+    {
+        StartEffects(grid, CropMarker.IsWatering, CropMarker.WateringResult);
+        var watered = _wateredCount!.Value;
+        if (watered >= 1)
+        {
+            Events.OnTutorialProcessed?.Invoke(TutorialPanelState.Water, watered);
+            AudioManager.Instance?.PlaySound(SoundType.WaterCrop);
+            if (_GameData is not null && _GameData.SpendWater())
+                Events.OnWaterUpdated?.Invoke(_GameData.CurrentWaterAmount, currentWaterCapacity);
+        }
+        _wateredCount.Value = 0;
+    }
+
+    private void ConsumeHarvesting(InstancedGridGeneratorIndirect grid)
+    {
+        var harvested = _harvestedCount!.Value;
+        _totalHarvestCount += harvested;
+        var handler = HarvestVisualHandler.Instance;
+        var positions = grid.GetCropPositionArray()!.AsSpan();
+        for (var i = 0; i < positions.Length; i++)
+        {
+            if (positions[i].Z != CropMarker.Harvested) continue;
+            if (handler is not null && _currentFieldProductSo is not null)
+                handler.TriggerHarvest(new Vector3(positions[i].X, 0f, positions[i].Y), _currentFieldProductSo);
+            positions[i].Z = CropMarker.None;
+        }
+
+        var perProduct = Math.Max(1, _currentFieldConfig?.requiredHarvestAmount ?? 1);
+        var products = _totalHarvestCount / perProduct;
+        for (var k = 0; k < products; k++)
+        {
+            Log.Info(ProductLogLine);
+            if (_currentFieldProductSo is not null) Events.OnProductGenerated?.Invoke(_currentFieldProductSo);
+            Events.OnUpdatedHarvestProcess?.Invoke();
+        }
+        if (harvested >= 1)
+        {
+            Events.OnTutorialProcessed?.Invoke(TutorialPanelState.Harvest, harvested);
+            AudioManager.Instance?.PlaySound(SoundType.HarvestCrop);
+        }
+        _totalHarvestCount %= perProduct;
+        _harvestedCount.Value = 0;
+    }
+
+    /// <summary>Starts an effect for every cell, in index order, whose marker the filter accepts, and clears the marker.</summary>
+    private void StartEffects(InstancedGridGeneratorIndirect grid, Func<float, bool> accepts, Func<float, CropState> resultOf)
+    {
+        var handler = HarvestVisualHandler.Instance;
+        var product = _currentFieldProductSo;
+        var onEnd = CommitCallbackFor(grid);
+        var positions = grid.GetCropPositionArray()!.AsSpan();
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var marker = positions[i].Z;
+            if (!accepts(marker)) continue;
+            if (handler is not null && product is not null)
+                handler.TriggerPlanting(new Vector3(positions[i].X, 0f, positions[i].Y), product, i, resultOf(marker), onEnd, grid);
+            positions[i].Z = CropMarker.None;
+        }
+    }
+
+    private Action<int, CropState> CommitCallbackFor(InstancedGridGeneratorIndirect grid)
+    {
+        if (!_commitCallbacks.TryGetValue(grid, out var callback))
+        {
+            callback = (index, state) => CommitEffect(grid, index, state);
+            _commitCallbacks.Add(grid, callback);
+        }
+        return callback;
+    }
+}
