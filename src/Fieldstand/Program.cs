@@ -40,8 +40,10 @@ public static class Program
             return 2;
         }
         var window = new RaylibWindowHost();
+        window.World.GetService<Engine.Audio.AudioSystem>().SetDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
         using var ui = new Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);
+        window.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
         window.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }

@@ -118,8 +118,7 @@ public sealed class UiSystem : IWorldSystem
     private void Dispatch(InputState input)
     {
         var position = input.PointerPosition;
-        var needHit = input.PointerDown || input.PointerUp || input.PointerHeld;
-        var hit = needHit || _canvases.Count > 0 ? Raycast(position) : null;
+        var hit = Raycast(position);
         IsPointerOverUi = hit is not null;
 
         if (input.PointerDown) Press(hit, position);
