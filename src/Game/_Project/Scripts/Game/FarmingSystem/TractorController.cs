@@ -52,8 +52,8 @@ public class TractorController : Component, ICharacter
     private bool isSeedTextAnimating;
     private bool _isMoving;
     private float _speed;
-    private IEnemy? _targetEnemy;
-    private bool _isCloseEnemyFound;
+    internal IEnemy? _targetEnemy;
+    internal bool _isCloseEnemyFound;
     private float _WaterWarningTimer;
     private float _SeedWarningTimer;
 
