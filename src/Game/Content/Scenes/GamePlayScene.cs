@@ -18,12 +18,16 @@ public static class GamePlayScene
         var economy = new SceneObject("EconomyManager");
         var economyManager = economy.AddComponent<EconomyManager>();
 
+        var drive = DriveSite.Build(content, World.Current);
+
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
         {
+            playerController = drive.Player,
+            tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
         });
-        return new[] { scope, audio, economy };
+        return new[] { scope, audio, economy }.Concat(drive.Roots).ToList();
     }
 }

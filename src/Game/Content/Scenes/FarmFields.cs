@@ -1,0 +1,66 @@
+using System.Numerics;
+using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Game.Content.Art;
+using static Fieldstand.Game.Content.Art.Blocks;
+
+namespace Fieldstand.Game.Content.Scenes;
+
+/// <summary>
+/// The crop manager and one cell grid per field of the layout, each on a bed of tilled soil: what the
+/// tractor works. Cells sit half a metre apart.
+/// </summary>
+internal static class FarmFields
+{
+    public const float CellSpacing = 0.5f;
+
+    public sealed record Built(HarvestJobManager Manager, IReadOnlyList<InstancedGridGeneratorIndirect> Grids, IReadOnlyList<FieldConfigSO> Configs, IReadOnlyList<SceneObject> Roots);
+
+    public static Built Build(GameData gameData)
+    {
+        var managerObject = new SceneObject("HarvestJobManager");
+        var manager = managerObject.AddComponent(new HarvestJobManager { _GameData = gameData });
+        var roots = new List<SceneObject> { managerObject };
+        var grids = new List<InstancedGridGeneratorIndirect>();
+        var configs = new List<FieldConfigSO>();
+        var product = new FieldProductSO { poolTag = "Product_Wheat", price = 5 };
+        foreach (var site in GameLayout.Fields)
+        {
+            var config = Config(site, product);
+            var field = new SceneObject(site.Name);
+            field.Transform.Position = site.Centre;
+            Box("Soil", field, new Vector3(site.Size.X + 0.6f, 0.08f, site.Size.Y + 0.6f), FarmPalette.Soil, new Vector3(0f, 0.02f, 0f));
+            var gateMarker = Node("GatePoint", field, site.Gate - site.Centre);
+            grids.Add(field.AddComponent(new InstancedGridGeneratorIndirect { fieldConfig = config, _GameData = gameData, Gate = gateMarker.Transform }));
+            configs.Add(config);
+            roots.Add(field);
+        }
+        return new Built(manager, grids, configs, roots);
+    }
+
+    private static FieldConfigSO Config(FieldSite site, FieldProductSO product)
+    {
+        var width = (int)(site.Size.X / CellSpacing);
+        var height = (int)(site.Size.Y / CellSpacing);
+        var corner = site.Centre - new Vector3(site.Size.X, 0f, site.Size.Y) / 2f + new Vector3(CellSpacing / 2f, 0.06f, CellSpacing / 2f);
+        return new FieldConfigSO
+        {
+            index = site.Index,
+            width = width,
+            height = height,
+            gridSpacing = CellSpacing,
+            requiredHarvestAmount = 4,
+            fieldOffset = corner,
+            createdFieldProduct = product,
+            plantedVisual = Visual("Sprout", MeshPrimitives.Cone(0.05f, 0.1f, 5), "#8BD16A"),
+            growLv1Visual = Visual("Young wheat", MeshPrimitives.Cone(0.07f, 0.18f, 5), "#6FC04E"),
+            growLv2Visual = Visual("Tall wheat", MeshPrimitives.Cone(0.08f, 0.28f, 5), "#C9D65A"),
+            waterReadyVisual = Visual("Ripe wheat", MeshPrimitives.Cone(0.09f, 0.34f, 5), "#F2C84B"),
+        };
+    }
+
+    private static CropVisualConfig Visual(string name, Mesh mesh, string hex) =>
+        new() { mesh = mesh, material = new Material(name, Color.FromHex(hex)) };
+}
