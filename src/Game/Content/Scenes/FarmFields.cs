@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
@@ -16,16 +17,18 @@ internal static class FarmFields
 {
     public const float CellSpacing = 0.5f;
 
+    private static readonly FieldProductSO Product = new() { poolTag = "Product_Wheat", price = 5 };
+
     public sealed record Built(HarvestJobManager Manager, IReadOnlyList<InstancedGridGeneratorIndirect> Grids, IReadOnlyList<FieldConfigSO> Configs, IReadOnlyList<SceneObject> Roots);
 
     public static Built Build(GameData gameData)
     {
         var managerObject = new SceneObject("HarvestJobManager");
         var manager = managerObject.AddComponent(new HarvestJobManager { _GameData = gameData });
-        var roots = new List<SceneObject> { managerObject };
+        var roots = new List<SceneObject> { managerObject, Effects(gameData) };
         var grids = new List<InstancedGridGeneratorIndirect>();
         var configs = new List<FieldConfigSO>();
-        var product = new FieldProductSO { poolTag = "Product_Wheat", price = 5 };
+        var product = Product;
         foreach (var site in GameLayout.Fields)
         {
             var config = Config(site, product);
@@ -38,6 +41,38 @@ internal static class FarmFields
             roots.Add(field);
         }
         return new Built(manager, grids, configs, roots);
+    }
+
+    // The planting, growth and harvest effects and the pools of models they borrow.
+    private static SceneObject Effects(GameData gameData)
+    {
+        var o = new SceneObject("CropEffects");
+        var tags = CropEffectTags.Of(Product.poolTag);
+        o.AddComponent(new ObjectPooler
+        {
+            pools =
+            {
+                Pool(tags.Model, MeshPrimitives.Cone(0.05f, 0.1f, 5), "#8BD16A"),
+                Pool(tags.GrowingLv1, MeshPrimitives.Cone(0.07f, 0.18f, 5), "#6FC04E"),
+                Pool(tags.GrowingLv2, MeshPrimitives.Cone(0.08f, 0.28f, 5), "#C9D65A"),
+                Pool(tags.Final, MeshPrimitives.Cone(0.09f, 0.34f, 5), "#F2C84B"),
+                Pool(tags.Flying, MeshPrimitives.Box(new Vector3(0.12f)), "#F2C84B"),
+                Pool(CropEffectTags.ConfettiTag, MeshPrimitives.Box(new Vector3(0.06f)), "#FFE27A"),
+            },
+        });
+        o.AddComponent(new HarvestVisualHandler { _gameData = gameData });
+        return o;
+    }
+
+    private static ObjectPooler.Pool Pool(string tag, Mesh mesh, string hex)
+    {
+        var material = new Material(tag, Color.FromHex(hex));
+        return new ObjectPooler.Pool(tag, new Template(tag, () =>
+        {
+            var root = new SceneObject(tag);
+            Piece("Model", root, mesh, material, Vector3.Zero);
+            return root;
+        }), 24);
     }
 
     private static FieldConfigSO Config(FieldSite site, FieldProductSO product)
