@@ -1,4 +1,5 @@
 using Fieldstand.Engine.Hosting;
+using Fieldstand.Engine.Raylib;
 
 namespace Fieldstand;
 
@@ -17,12 +18,33 @@ public static class Program
 
         if (options.Headless)
         {
+            if (options.ScreenshotPath is not null)
+            {
+                Console.Error.WriteLine("--screenshot needs the window; it cannot be combined with --headless.");
+                return 2;
+            }
             var host = new HeadlessHost();
             host.RunFrames(options.Frames ?? 600);
             return 0;
         }
 
-        Console.Error.WriteLine("The window host is not available in this build; run with --headless.");
-        return 1;
+        // Ask before touching raylib: without a display it would abort the whole process.
+        if (!DisplayCheck.HasDisplay(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            Console.Error.WriteLine("--screenshot FILE needs --frames N: the picture is taken after frame N.");
+            return 2;
+        }
+        var window = new RaylibWindowHost();
+        window.World.GetService<Engine.Audio.AudioSystem>().SetDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
+        using var ui = new Engine.Raylib.UI.UiOverlay();
+        window.Overlays.Add(ui);
+        window.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        window.Run(options.Frames, options.ScreenshotPath);
+        return 0;
     }
 }

@@ -9,7 +9,7 @@ public static class TweenLerps
     public static TweenLerp<int> Int { get; } = new IntLerp();
     public static TweenLerp<Vector2> Vector2 { get; } = new Vector2Lerp();
     public static TweenLerp<Vector3> Vector3 { get; } = new Vector3Lerp();
-    /// <summary>Also the blend of colours held as RGBA 4-vectors.</summary>
     public static TweenLerp<Vector4> Vector4 { get; } = new Vector4Lerp();
     public static TweenLerp<Quaternion> Quaternion { get; } = new QuaternionLerp();
+    public static TweenLerp<Rendering.Color> Color { get; } = new ColorLerp();
 }

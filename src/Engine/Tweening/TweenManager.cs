@@ -19,7 +19,10 @@ public sealed class TweenManager : IWorldSystem
 
     /// <summary>The tween service of <paramref name="world"/>, made on first use.</summary>
     public static TweenManager For(World world) =>
-        world.TryGetService<TweenManager>(out var existing) ? existing : world.GetService(() => new TweenManager(world));
+        world.TryGetService<TweenManager>(out var existing) ? existing : Create(world);
+
+    // Kept apart so the lookup above captures nothing and allocates nothing.
+    private static TweenManager Create(World world) => world.GetService(() => new TweenManager(world));
 
     /// <summary>Tweens playing on their own (sequences count once, with their children inside).</summary>
     public int ActiveCount

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Engine.Tweening;
 
 /// <summary>
 /// Making and managing tweens in the current world. Value tweens have no target unless one is set,
-/// so killing a target's tweens leaves them running. Colours tween as RGBA 4-vectors; any other
+/// so killing a target's tweens leaves them running. Any other
 /// type tweens through <see cref="To{T}(Func{T}, Action{T}, T, float, TweenLerp{T})"/>.
 /// </summary>
 public static class Tweens
@@ -25,7 +26,9 @@ public static class Tweens
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         To(getter, setter, endValue, duration, TweenLerps.Vector3);
 
-    /// <summary>Also colours, as RGBA.</summary>
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        To(getter, setter, endValue, duration, TweenLerps.Color);
+
     public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
         To(getter, setter, endValue, duration, TweenLerps.Vector4);
 

@@ -1,0 +1,112 @@
+using Fieldstand.Engine.Diagnostics;
+using Fieldstand.Engine.Input;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fieldstand.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a desktop window: each frame it writes the mouse, keys and window size into
+/// the world's input, runs one frame with the real time that passed, draws the collected 3D frame,
+/// then the <see cref="Overlays"/> in order. Escape does not quit; closing the window does. F12
+/// saves a screenshot. The frame rate follows the clock's target frame rate.
+/// </summary>
+public sealed class RaylibWindowHost
+{
+    private readonly InputBridge _input = new();
+    private int _appliedFrameRate = int.MinValue;
+
+    public RaylibWindowHost(World? world = null, WindowSettings? settings = null)
+    {
+        World = world ?? World.Current;
+        Settings = settings ?? new WindowSettings();
+    }
+
+    public World World { get; }
+    public WindowSettings Settings { get; }
+
+    /// <summary>Drawn over the 3D view each frame, first to last.</summary>
+    public List<IRaylibOverlay> Overlays { get; } = new();
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
+    public event Action<int>? FrameDrawn;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, or for <paramref name="frameLimit"/> frames;
+    /// then saves <paramref name="screenshotPath"/> (if given) from the last frame and closes.
+    /// Throws <see cref="InvalidOperationException"/> when there is no display to open a window on.
+    /// </summary>
+    public void Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        if (!DisplayCheck.HasDisplay(out var problem)) throw new InvalidOperationException(problem);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Settings.Resizable) RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(Settings.Width, Settings.Height, Settings.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        RL.SetExitKey(KeyboardKey.Null);
+        _appliedFrameRate = int.MinValue;
+        FramesRun = 0;
+        var queue = RenderQueue.Of(World);
+        try
+        {
+            using var drawer = new SceneDrawer();
+            while (!RL.WindowShouldClose() && (frameLimit is not { } limit || FramesRun < limit))
+            {
+                RunFrame(queue, drawer);
+                var last = frameLimit is { } n && FramesRun == n;
+                if (last && screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
+                else if (RL.IsKeyPressed(KeyboardKey.F12)) SaveF12Screenshot();
+                RL.EndDrawing();
+            }
+        }
+        finally
+        {
+            World.GetService<InputState>().ReleaseAll();
+            RL.CloseWindow();
+        }
+    }
+
+    private void RunFrame(RenderQueue queue, SceneDrawer drawer)
+    {
+        ApplyFrameRate();
+        _input.Write(World.GetService<InputState>());
+        World.Tick(FramesRun == 0 ? 0f : RL.GetFrameTime());
+        FramesRun++;
+
+        var frame = queue.LastFrame;
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibConvert.ToRaylib(frame.Camera.HasCamera ? frame.Camera.ClearColor : Rendering.Color.Black));
+        drawer.Draw(frame, World.GetService<LightingSettings>());
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        foreach (var overlay in Overlays)
+        {
+            try { overlay.Draw(World, width, height); }
+            catch (Exception ex) { Log.Exception(ex, $"{overlay.GetType().Name} overlay"); }
+        }
+        FrameDrawn?.Invoke(FramesRun);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : Settings.DefaultFrameRate;
+        if (target == _appliedFrameRate) return;
+        RL.SetTargetFPS(target);
+        _appliedFrameRate = target;
+    }
+
+    private void SaveF12Screenshot()
+    {
+        var path = ScreenCapture.NextPath(Settings.ScreenshotFolder ?? Environment.CurrentDirectory, FramesRun);
+        try
+        {
+            ScreenCapture.SavePng(path);
+            Log.Info($"Screenshot saved: {path}");
+        }
+        catch (IOException ex) { Log.Warning(ex.Message); }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Fieldstand.Engine.Raylib;
+
+/// <summary>How the desktop window opens: size (portrait by default), title, and the frame rate used when the game sets none.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Fieldstand";
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Frames per second when the clock's target is unset (-1); 0 means as fast as possible.</summary>
+    public int DefaultFrameRate { get; init; } = 60;
+
+    /// <summary>Folder F12 screenshots go into; the working folder when null.</summary>
+    public string? ScreenshotFolder { get; init; }
+}
