@@ -73,7 +73,8 @@ public static class LoadingScreenTemplate
     private static Animator BuildSplash(SceneObject root)
     {
         var splash = Stretch("SplashPanel", root);
-        AddImage(splash, Rgb(0xFFB74D), raycast: true);
+        // Not a touch target: after a plain load this panel stays active under a clear group.
+        AddImage(splash, Rgb(0xFFB74D));
         ShadowedLabel("SplashTitle", splash, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1000, 200), "Fieldstand", 150, Color.White, Rgb(0xE65100, 0.5f));
         var controller = new AnimatorController("Splash");
         controller.AddParameter(LoaderMediator.IsOpen, AnimatorParameterType.Bool);

@@ -9,8 +9,8 @@ public sealed class SceneLighting : Component
 {
     public Vector3 SunDirection { get; init; } = new(-0.4f, -1f, 0.55f);
     public Color SunColor { get; init; } = new(1f, 0.96f, 0.86f);
-    public float SunIntensity { get; init; } = 0.8f;
-    public Color AmbientColor { get; init; } = new(0.62f, 0.66f, 0.72f);
+    public float SunIntensity { get; init; } = 0.6f;
+    public Color AmbientColor { get; init; } = new(0.42f, 0.45f, 0.5f);
 
     protected override void Awake()
     {
