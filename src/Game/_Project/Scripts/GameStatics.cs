@@ -19,6 +19,7 @@ public static class GameStatics
         SceneSingletonResets.ResetAll();
         ObjectPooler.Instance = null;
         StaticHelper.Instance = null;
+        _Template.AudioSystem.Scripts.AudioManager.ResetInstance();
         SaveManager.gameData = null;
     }
 }
