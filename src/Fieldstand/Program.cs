@@ -39,7 +39,12 @@ public static class Program
             Console.Error.WriteLine("--screenshot FILE needs --frames N: the picture is taken after frame N.");
             return 2;
         }
-        new RaylibWindowHost().Run(options.Frames, options.ScreenshotPath);
+        var window = new RaylibWindowHost();
+        window.World.GetService<Engine.Audio.AudioSystem>().SetDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
+        using var ui = new Engine.Raylib.UI.UiOverlay();
+        window.Overlays.Add(ui);
+        window.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        window.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }
 }

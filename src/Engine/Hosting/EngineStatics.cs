@@ -5,8 +5,8 @@ namespace Fieldstand.Engine.Hosting;
 
 /// <summary>
 /// Puts every static of the engine back to its starting state: a fresh world, the log enabled with
-/// its console sink, the random generator reseeded, a new job scheduler, the default data folder
-/// and an unloaded preference store. Tests call it between runs; each facility with statics adds its reset here.
+/// its console sink, the random generator reseeded, a new job scheduler, the default data folder,
+/// an unloaded preference store and the desktop platform stand-ins. Tests call it between runs; each facility with statics adds its reset here.
 /// </summary>
 public static class EngineStatics
 {
@@ -23,6 +23,7 @@ public static class EngineStatics
         Jobs.JobScheduler.ResetCurrent();
         Storage.AppData.Reset();
         Storage.PreferenceStore.Reset();
+        Platform.PlatformServices.Reset();
         Action[] extra;
         lock (ExtraResets) extra = ExtraResets.ToArray();
         foreach (var reset in extra) reset();

@@ -1,0 +1,7 @@
+namespace Fieldstand.Engine.Platform;
+
+/// <summary>The product analytics service the game starts once at launch.</summary>
+public interface IAnalyticsService
+{
+    void Initialize();
+}

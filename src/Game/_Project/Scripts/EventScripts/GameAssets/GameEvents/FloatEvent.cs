@@ -1,0 +1,4 @@
+namespace EventScripts.GameAssets.GameEvents;
+
+/// <summary>A channel carrying a float.</summary>
+public class FloatEvent : TypedGameEvent<float> { }

@@ -1,0 +1,42 @@
+using _Project.Scripts.Game.UpgradeSystem.Data;
+using Fieldstand.Engine.Diagnostics;
+
+namespace _Project.Scripts.Game.UpgradeSystem;
+
+/// <summary>
+/// Binds one upgrade row to its upgrade asset and save record: it copies the saved level into the asset at
+/// start and, on a purchase, raises both, announces it, saves at once and refreshes the row.
+/// </summary>
+public class UpgradeController
+{
+    private IUpgradeRow? _upgradeUIElement;
+    private UpgradeData? _upgradeData;
+    private UpgradeSaveData? _upgradeSaveData;
+
+    public UpgradeData? UpgradeData => _upgradeData;
+    public UpgradeSaveData? UpgradeSaveData => _upgradeSaveData;
+
+    public void Initialize(IUpgradeRow upgradeUIElement, UpgradeData upgradeData, UpgradeSaveData upgradeSaveData)
+    {
+        _upgradeUIElement = upgradeUIElement;
+        _upgradeData = upgradeData;
+        upgradeUIElement.Initialize(this, upgradeData);
+        _upgradeSaveData = upgradeSaveData;
+        // A record saved against a longer table keeps its level; only the asset is brought into range.
+        upgradeData.level = upgradeData.ClampLevel(upgradeSaveData.level);
+    }
+
+    public void Upgrade()
+    {
+        if (_upgradeData is null || _upgradeSaveData is null)
+        {
+            Log.Error("An upgrade was bought on a row that was never initialised; nothing changed.");
+            return;
+        }
+        _upgradeSaveData.level++;
+        _upgradeData.level = _upgradeSaveData.level;
+        _upgradeData.Upgrade();
+        StaticHelper.Instance?.SaveGameData();
+        _upgradeUIElement?.RefreshTexts();
+    }
+}

@@ -1,0 +1,77 @@
+using Fieldstand.Engine.Scenes;
+
+namespace Fieldstand.Engine.Tests.Scenes;
+
+public sealed class SceneLoadTests : EngineTestBase
+{
+    private readonly List<string> _journal = new();
+
+    private void RegisterScene(string name) =>
+        World.Scenes.Register(name, () =>
+        {
+            var o = new SceneObject(name + "-object");
+            o.AddComponent(new Recorder { Journal = _journal, Label = name });
+            return new[] { o };
+        });
+
+    [Fact]
+    public void AsyncLoadReportsProgressAndActivatesOnALaterFrame()
+    {
+        RegisterScene("A");
+        RegisterScene("B");
+        World.Scenes.LoadImmediately("A");
+        Host.Step();
+        _journal.Clear();
+
+        var op = World.Scenes.LoadAsync("B");
+        var progressSeen = new List<float> { op.Progress };
+        var doneFrame = -1;
+        op.Completed += _ => doneFrame = World.Clock.FrameCount;
+        Host.Step();
+        Assert.False(op.IsDone);
+        Assert.DoesNotContain("B.Awake", _journal);
+        progressSeen.Add(op.Progress);
+        Host.RunUntil(() => op.IsDone, 10);
+        progressSeen.Add(op.Progress);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(new[] { 0f, 0.9f, 1f }, progressSeen);
+        Assert.True(doneFrame > 1);
+        Assert.Equal("B", World.ActiveScene.Name);
+        // The old scene's objects went with disable and destruction callbacks; the new ones were created.
+        var lifeEvents = _journal.Where(l => !l.EndsWith("Update")).ToArray();
+        Assert.Equal(new[] { "A.OnDisable", "A.OnDestroy", "B.Awake", "B.OnEnable" }, lifeEvents);
+    }
+
+    [Fact]
+    public void SyncLoadSwapsAtTheEndOfTheFrameAndKeptObjectsSurvive()
+    {
+        RegisterScene("A");
+        RegisterScene("B");
+        World.Scenes.LoadImmediately("A");
+        var kept = new SceneObject("kept").Spawn();
+        kept.KeepAcrossScenes();
+        var keptChild = new SceneObject("kept-child");
+        keptChild.Transform.SetParent(kept.Transform);
+
+        World.Scenes.Load("B");
+        Assert.Equal("A", World.ActiveScene.Name);
+        Host.Step();
+        Assert.Equal("B", World.ActiveScene.Name);
+        Assert.True(kept.IsAlive);
+        Assert.True(keptChild.IsAlive);
+        Assert.NotNull(World.Find("B-object"));
+        Assert.Null(World.Find("A-object"));
+    }
+
+    [Fact]
+    public void LoadingAnUnknownSceneLogsAndChangesNothing()
+    {
+        RegisterScene("A");
+        World.Scenes.LoadImmediately("A");
+        World.Scenes.Load("Nowhere");
+        Host.Step();
+        Assert.Equal("A", World.ActiveScene.Name);
+        Assert.True(Logs.Contains("Nowhere"));
+    }
+}

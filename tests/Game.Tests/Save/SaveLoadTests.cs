@@ -1,0 +1,100 @@
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Storage;
+using Fieldstand.Game.Content.Assets;
+
+namespace Fieldstand.Game.Tests.Save;
+
+public sealed class SaveLoadTests : GameTestBase
+{
+    private static GameData Shipped() => ShippedAssets.Create().GameData;
+
+    [Fact]
+    public void First_run_creates_the_folder_and_writes_the_shipped_values_before_reading_them()
+    {
+        var data = SaveManager.LoadData(Shipped());
+
+        Assert.True(File.Exists(SaveFile));
+        Assert.Equal(JsonFieldSerializer.ToJson(Shipped()), File.ReadAllText(SaveFile));
+        var lines = Logs.Lines.Select(l => l.Message).ToList();
+        Assert.Equal(DataFolder + "/Data/", lines[0]);
+        Assert.Equal(DataFolder + "/Data/GameData.json", lines[1]);
+        Assert.Contains("Created Path" + DataFolder + "/Data/", lines);
+        Assert.Equal("Loaded Data..", lines[^1]);
+        Assert.Equal(ShippedGameData.StartMoney, data.GetCurrency(CurrencyType.Money));
+    }
+
+    [Fact]
+    public void Loading_overwrites_the_same_object_and_keys_missing_from_the_file_keep_their_values()
+    {
+        var data = Shipped();
+        WriteSaveFile("{\"playerLevel\":3,\"isSoundEnabled\":false,\"unknownKey\":[1,2]}");
+
+        var returned = SaveManager.LoadData(data);
+
+        Assert.Same(data, returned);
+        Assert.Equal(3, data.playerLevel);
+        Assert.False(data.isSoundEnabled);
+        Assert.True(data.isVibrationEnabled);
+        Assert.Equal(ShippedGameData.StartMoney, data.GetCurrency(CurrencyType.Money));
+        Assert.Empty(Errors);
+    }
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "garbage", "this is not json at all" },
+        { "truncated", "{\"playerLevel\":7,\"collectedStar\":2,\"currencyData\":{\"currencyList\":[{\"curre" },
+        { "empty", "" },
+        { "wrong type", "{\"playerLevel\":7,\"isSoundEnabled\":\"yes\"}" },
+        { "not an object", "[1,2,3]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void Unreadable_file_is_set_aside_and_the_shipped_values_stay(string _, string text)
+    {
+        WriteSaveFile(text);
+        File.WriteAllText(SaveFile + ".corrupt", "an older bad file");
+
+        var data = SaveManager.LoadData(Shipped());
+
+        Assert.Equal(JsonFieldSerializer.ToJson(Shipped()), JsonFieldSerializer.ToJson(data));
+        Assert.False(File.Exists(SaveFile));
+        Assert.Equal(text, File.ReadAllText(SaveFile + ".corrupt"));
+        Assert.Contains(Errors, e => e.Contains("GameData.json.corrupt") && e.Contains("unreadable"));
+        Assert.False(Logs.Contains("Loaded Data.."));
+
+        // The next save point writes a fresh file; the set-aside copy is left alone.
+        data.Save();
+        Assert.Equal(JsonFieldSerializer.ToJson(data), File.ReadAllText(SaveFile));
+        Assert.Equal(text, File.ReadAllText(SaveFile + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_returns_and_the_next_save_writes_again()
+    {
+        // A plain file where the save folder should be makes every write fail.
+        File.WriteAllText(SaveFolder, "in the way");
+        var data = Shipped();
+
+        var exception = Record.Exception(() => data.Save());
+
+        Assert.Null(exception);
+        Assert.False(SaveManager.SaveData(data));
+        Assert.Contains(Errors, e => e.StartsWith("Could not save"));
+
+        File.Delete(SaveFolder);
+        Assert.True(SaveManager.SaveData(data));
+        Assert.True(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void Two_saves_in_a_row_each_rewrite_the_whole_file()
+    {
+        var data = Shipped();
+        data.playerLevel = 1;
+        data.Save();
+        data.playerLevel = 2;
+        data.Save();
+        Assert.Equal(JsonFieldSerializer.ToJson(data), File.ReadAllText(SaveFile));
+    }
+}
