@@ -12,7 +12,7 @@ using static Fieldstand.Game.Content.Art.Blocks;
 namespace Fieldstand.Game.Content.Scenes;
 
 /// <summary>
-/// Walking and driving in "GamePlay": the ground, the fenced farm with its fields and gates, the farmer, the
+/// Walking and driving in "GamePlay": the fenced farm with its fields and gates, the farmer, the
 /// tractor, the refill station, the cameras and the movement controller, wired together.
 /// </summary>
 internal static class DriveSite
@@ -22,7 +22,7 @@ internal static class DriveSite
     public static Built Build(GameContent content, World world)
     {
         var assets = content.Assets;
-        var roots = new List<SceneObject> { Ground() };
+        var roots = new List<SceneObject>();
         roots.Add(FarmFenceTemplate.Build());
 
         var fields = FarmFields.Build(assets.GameData);
@@ -55,17 +55,5 @@ internal static class DriveSite
         movement.AddComponent(new CharacterMovementController { player = player, tractorController = tractor, inputData = assets.InputData });
         roots.Add(movement);
         return new Built(player, tractor, roots);
-    }
-
-    private static SceneObject Ground()
-    {
-        var ground = new SceneObject("Ground");
-        var size = GameLayout.GroundSize;
-        Piece("Grass", ground, MeshPrimitives.Plane(size.X, size.Y), FarmPalette.Grass, Vector3.Zero);
-        var min = GameLayout.FarmMin;
-        var max = GameLayout.FarmMax;
-        Piece("Farmland", ground, MeshPrimitives.Plane(max.X - min.X, max.Z - min.Z), FarmPalette.Dirt, (min + max) / 2f + new Vector3(0f, 0.01f, 0f));
-        Piece("Path", ground, MeshPrimitives.Plane(60f, 4f), FarmPalette.WoodLight, new Vector3(2f, 0.01f, 10.5f));
-        return ground;
     }
 }

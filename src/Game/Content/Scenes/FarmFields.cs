@@ -10,8 +10,7 @@ using static Fieldstand.Game.Content.Art.Blocks;
 namespace Fieldstand.Game.Content.Scenes;
 
 /// <summary>
-/// The crop manager and one cell grid per field of the layout, each on a bed of tilled soil: what the
-/// tractor works. Cells sit half a metre apart.
+/// The crop manager, the crop effects and one cell grid per field of the layout: what the tractor works. Cells sit half a metre apart.
 /// </summary>
 internal static class FarmFields
 {
@@ -34,7 +33,6 @@ internal static class FarmFields
             var config = Config(site, product);
             var field = new SceneObject(site.Name);
             field.Transform.Position = site.Centre;
-            Box("Soil", field, new Vector3(site.Size.X + 0.6f, 0.08f, site.Size.Y + 0.6f), FarmPalette.Soil, new Vector3(0f, 0.02f, 0f));
             var gateMarker = Node("GatePoint", field, site.Gate - site.Centre);
             grids.Add(field.AddComponent(new InstancedGridGeneratorIndirect { fieldConfig = config, _GameData = gameData, Gate = gateMarker.Transform }));
             configs.Add(config);

@@ -6,7 +6,7 @@ using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
-/// The main camera and the four virtual cameras the camera manager switches between: behind and above the
+/// The four virtual cameras the camera manager switches between: behind and above the
 /// farmer, higher over the tractor, close on the refill station, and a free one for tutorial looks.
 /// </summary>
 internal static class CameraRigTemplate
@@ -19,12 +19,6 @@ internal static class CameraRigTemplate
     public static CameraManager Build(World world, Transform player, Transform tractor, Transform refillArea)
     {
         var rig = new SceneObject("CameraRig");
-        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.SetParent(rig.Transform, keepWorldPose: false);
-        var camera = main.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.ClearColor = Color.FromHex("#9ED8F2");
-
         var brain = world.GetService<CameraBrain>();
         brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 0.6f);
 
