@@ -31,7 +31,7 @@ internal static class FarmPalette
     public static readonly Material Silo = Lit("Silo", "#F4F1EA");
     public static readonly Material Roof = Lit("Roof", "#D9483B");
     public static readonly Material Seed = Lit("Seed", "#C98E45");
-    public static readonly Material Trail = new("Trail", Color.FromHex("#6E4A2E").WithAlpha(0.55f), ShadingKind.Transparent);
+    public static readonly Material Trail = new("Trail", Color.FromHex("#5A3A22").WithAlpha(0.8f), ShadingKind.Transparent);
 
     private static Material Lit(string name, string hex) => new(name, Color.FromHex(hex));
 }

@@ -19,7 +19,7 @@ internal static class TractorTools
             Piece("Spout", tool, MeshPrimitives.Cone(0.09f, 0.28f, 8), P.TractorDark, new Vector3(i * 0.38f, 0.18f, 0f), new Vector3(180f, 0f, 0f));
         effects = Node("PlantVFX", tool, Vector3.Zero);
         for (var i = -1; i <= 1; i++)
-            Spray("Seeds", effects, new Vector3(i * 0.6f, 0.2f, 0f), P.Seed.Color, 0.09f, 35f, down: true);
+            Spray("Seeds", effects, new Vector3(i * 0.6f, 0.2f, 0f), P.Seed.Color, 0.15f, 35f, down: true);
         return tool;
     }
 
@@ -32,7 +32,7 @@ internal static class TractorTools
         for (var i = -2; i <= 2; i++)
         {
             Box("Nozzle", tool, new Vector3(0.08f, 0.14f, 0.08f), P.TractorDark, new Vector3(i * 0.6f, 0.42f, -0.3f));
-            Spray("Water", effects, new Vector3(i * 0.6f, 0.38f, -0.3f), P.Water.Color, 0.12f, 45f, down: true);
+            Spray("Water", effects, new Vector3(i * 0.6f, 0.38f, -0.3f), P.Water.Color, 0.17f, 45f, down: true);
         }
         return tool;
     }

@@ -50,10 +50,10 @@ internal static class FarmFields
         {
             pools =
             {
-                Pool(tags.Model, MeshPrimitives.Cone(0.05f, 0.1f, 5), "#8BD16A"),
-                Pool(tags.GrowingLv1, MeshPrimitives.Cone(0.07f, 0.18f, 5), "#6FC04E"),
-                Pool(tags.GrowingLv2, MeshPrimitives.Cone(0.08f, 0.28f, 5), "#C9D65A"),
-                Pool(tags.Final, MeshPrimitives.Cone(0.09f, 0.34f, 5), "#F2C84B"),
+                Pool(tags.Model, MeshPrimitives.Cone(0.11f, 0.24f, 5), "#8BD16A"),
+                Pool(tags.GrowingLv1, MeshPrimitives.Cone(0.12f, 0.34f, 5), "#6FC04E"),
+                Pool(tags.GrowingLv2, MeshPrimitives.Cone(0.13f, 0.46f, 5), "#C9D65A"),
+                Pool(tags.Final, MeshPrimitives.Cone(0.14f, 0.56f, 5), "#F2C84B"),
                 Pool(tags.Flying, MeshPrimitives.Box(new Vector3(0.12f)), "#F2C84B"),
                 Pool(CropEffectTags.ConfettiTag, MeshPrimitives.Box(new Vector3(0.06f)), "#FFE27A"),
             },
@@ -87,10 +87,10 @@ internal static class FarmFields
             requiredHarvestAmount = 4,
             fieldOffset = corner,
             createdFieldProduct = product,
-            plantedVisual = Visual("Sprout", MeshPrimitives.Cone(0.05f, 0.1f, 5), "#8BD16A"),
-            growLv1Visual = Visual("Young wheat", MeshPrimitives.Cone(0.07f, 0.18f, 5), "#6FC04E"),
-            growLv2Visual = Visual("Tall wheat", MeshPrimitives.Cone(0.08f, 0.28f, 5), "#C9D65A"),
-            waterReadyVisual = Visual("Ripe wheat", MeshPrimitives.Cone(0.09f, 0.34f, 5), "#F2C84B"),
+            plantedVisual = Visual("Sprout", MeshPrimitives.Cone(0.11f, 0.24f, 5), "#8BD16A"),
+            growLv1Visual = Visual("Young wheat", MeshPrimitives.Cone(0.12f, 0.34f, 5), "#6FC04E"),
+            growLv2Visual = Visual("Tall wheat", MeshPrimitives.Cone(0.13f, 0.46f, 5), "#C9D65A"),
+            waterReadyVisual = Visual("Ripe wheat", MeshPrimitives.Cone(0.14f, 0.56f, 5), "#F2C84B"),
         };
     }
 
