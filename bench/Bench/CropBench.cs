@@ -72,15 +72,11 @@ internal static class CropBench
     }
 
     /// <summary>The three fields of the farm with the crop manager, the effects and their pools, as the game builds them.</summary>
-    public static (FarmFields Farm, List<InstancedGridGeneratorIndirect> Grids, HarvestJobManager Manager) Farm(_Project.Scripts.Template.GameDataEditor.Scripts.GameData data)
+    public static (FarmFields.Built Farm, List<InstancedGridGeneratorIndirect> Grids, HarvestJobManager Manager) Farm(_Project.Scripts.Template.GameDataEditor.Scripts.GameData data)
     {
-        var farm = FarmFields.Create();
-        var pooler = new SceneObject("ObjectPooler");
-        pooler.AddComponent<ObjectPooler>(p => p.pools = farm.Pools());
-        pooler.Spawn();
-        foreach (var root in farm.Build(data)) root.Spawn();
+        var farm = FarmFields.Build(data);
+        foreach (var root in farm.Roots) root.Spawn();
         World.Current.Tick(1f / 60f);
-        var grids = World.Current.FindAll<InstancedGridGeneratorIndirect>().OrderBy(g => g.fieldConfig.index).ToList();
-        return (farm, grids, World.Current.FindFirst<HarvestJobManager>()!);
+        return (farm, farm.Grids.ToList(), farm.Manager);
     }
 }

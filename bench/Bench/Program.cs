@@ -1,17 +1,22 @@
 using BenchmarkDotNet.Running;
+using Fieldstand.Bench.Rendering;
 
 namespace Fieldstand.Bench;
 
-/// <summary>Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name.</summary>
+/// <summary>
+/// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
+/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving" and "crop-save".
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
         switch (args.FirstOrDefault())
         {
-            case "crop-driving": FarmDrivingHarness.Run(); return;
-            case "crop-save": FieldSaveHarness.Run(); return;
-            default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return;
+            case "crop-frames": return CropFrameHarness.Run(args);
+            case "crop-driving": FarmDrivingHarness.Run(); return 0;
+            case "crop-save": FieldSaveHarness.Run(); return 0;
+            default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }
 }

@@ -24,6 +24,7 @@ public static class Program
                 return 2;
             }
             var host = new HeadlessHost();
+            Game.GameBoot.Register(host.World);
             host.RunFrames(options.Frames ?? 600);
             return 0;
         }
@@ -39,7 +40,13 @@ public static class Program
             Console.Error.WriteLine("--screenshot FILE needs --frames N: the picture is taken after frame N.");
             return 2;
         }
-        new RaylibWindowHost().Run(options.Frames, options.ScreenshotPath);
+        var window = new RaylibWindowHost();
+        window.World.GetService<Engine.Audio.AudioSystem>().SetDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
+        using var ui = new Engine.Raylib.UI.UiOverlay();
+        window.Overlays.Add(ui);
+        window.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        Game.GameBoot.Register(window.World);
+        window.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }
 }

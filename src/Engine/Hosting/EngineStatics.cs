@@ -24,6 +24,7 @@ public static class EngineStatics
         Storage.AppData.Reset();
         Storage.PreferenceStore.Reset();
         Platform.PlatformServices.Reset();
+        Physics.Layers.Reset();
         Action[] extra;
         lock (ExtraResets) extra = ExtraResets.ToArray();
         foreach (var reset in extra) reset();

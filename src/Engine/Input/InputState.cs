@@ -78,6 +78,7 @@ public sealed class InputState : IWorldSystem
         foreach (var k in _rawKeys) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!_rawKeys.Contains(k)) _up.Add(k);
         _held.Clear();
-        _held.UnionWith(_rawKeys);
+        foreach (var k in _rawKeys) _held.Add(k); // UnionWith would box the enumerator every frame
+
     }
 }

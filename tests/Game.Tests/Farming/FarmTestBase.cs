@@ -23,15 +23,11 @@ public abstract class FarmTestBase : GameTestBase
         World.Clock.FixedDeltaTime = Step;
         Host.FrameStep = Step;
         GameData = ShippedAssets.Create().GameData;
-        Farm = FarmFields.Create();
-
-        var poolerObject = new SceneObject("ObjectPooler");
-        poolerObject.AddComponent<ObjectPooler>(p => p.pools = Farm.Pools());
-        poolerObject.Spawn();
-        foreach (var root in Farm.Build(GameData)) root.Spawn();
-        Manager = World.FindFirst<HarvestJobManager>()!;
+        Farm = FarmFields.Build(GameData);
+        foreach (var root in Farm.Roots) root.Spawn();
+        Manager = Farm.Manager;
         Effects = HarvestVisualHandler.Instance!;
-        Grids = World.FindAll<InstancedGridGeneratorIndirect>().OrderBy(g => g.fieldConfig.index).ToList();
+        Grids = Farm.Grids.ToList();
         Tool = new SceneObject("Tool").AddComponent<ToolDriver>();
         Tool.Manager = Manager;
         Tool.SceneObject.Spawn();
@@ -40,7 +36,7 @@ public abstract class FarmTestBase : GameTestBase
     }
 
     protected GameData GameData { get; }
-    protected FarmFields Farm { get; }
+    protected FarmFields.Built Farm { get; }
     protected HarvestJobManager Manager { get; }
     protected HarvestVisualHandler Effects { get; }
     protected List<InstancedGridGeneratorIndirect> Grids { get; }

@@ -26,9 +26,8 @@ public sealed class FieldSaveTests : FarmTestBase
         HarvestVisualHandler.ResetInstance();
         var data = ShippedAssets.Create().GameData;
         SaveManager.LoadData(data);
-        var farm = FarmFields.Create();
         var world = World.Current;
-        foreach (var root in farm.Build(data)) root.Spawn();
+        foreach (var root in FarmFields.Build(data).Roots) root.Spawn();
         world.Tick(Step);
         return (data, world.FindAll<InstancedGridGeneratorIndirect>().OrderBy(g => g.fieldConfig.index).ToList());
     }

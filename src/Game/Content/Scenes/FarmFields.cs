@@ -1,6 +1,7 @@
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Assets;
@@ -9,45 +10,52 @@ using Fieldstand.Game.Content.Templates;
 namespace Fieldstand.Game.Content.Scenes;
 
 /// <summary>
-/// The farm's part of "GamePlay": the three fields, the crop manager, the crop effects and their pools, and
-/// the two simple grid tools, which nothing uses and which therefore stand switched off beside the fields.
+/// The farm's part of "GamePlay": the crop manager, the crop effects with the pools of models they borrow,
+/// one cell grid per field of the layout (what the tractor works), and the two simple grid tools, which
+/// nothing uses and which therefore stand switched off beside the fields.
 /// </summary>
-public sealed class FarmFields
+public static class FarmFields
 {
-    private FarmFields(CropArt art, FieldAssets assets)
+    public const float CellSpacing = FieldAssets.GridSpacing;
+
+    public sealed record Built(HarvestJobManager Manager, HarvestVisualHandler Effects, IReadOnlyList<InstancedGridGeneratorIndirect> Grids,
+        IReadOnlyList<FieldConfigSO> Configs, IReadOnlyList<SceneObject> Roots, FieldAssets Assets, CropArt Art);
+
+    public static Built Build(GameData gameData)
     {
-        Art = art;
-        Assets = assets;
-    }
-
-    public CropArt Art { get; }
-    public FieldAssets Assets { get; }
-
-    public static FarmFields Create() { var art = new CropArt(); return new FarmFields(art, FieldAssets.Create(art)); }
-
-    /// <summary>The pools the crop effects spawn from; the scene's object pool takes them in.</summary>
-    public List<ObjectPooler.Pool> Pools() => CropEffectTemplates.Pools(Assets.Wheat, Art);
-
-    /// <summary>The farm's root objects, the fields in index order first.</summary>
-    public List<SceneObject> Build(GameData gameData)
-    {
-        var roots = new List<SceneObject>();
+        var art = new CropArt();
+        var assets = FieldAssets.Create(art);
+        var managerObject = FarmingManagersTemplate.CropManager(gameData).Build();
+        var effects = Effects(gameData, assets, art);
+        var roots = new List<SceneObject> { managerObject, effects.SceneObject };
+        var grids = new List<InstancedGridGeneratorIndirect>();
         for (var i = 0; i < GameLayout.Fields.Length; i++)
-            roots.Add(FieldTemplate.Create(GameLayout.Fields[i], Assets.Fields[i], gameData, Art).Build());
-        roots.Add(FarmingManagersTemplate.CropManager(gameData).Build());
-        roots.Add(FarmingManagersTemplate.VisualHandler(gameData).Build());
-        roots.Add(GridTools());
-        return roots;
+        {
+            var field = FieldTemplate.Create(GameLayout.Fields[i], assets.Fields[i], gameData, art).Build();
+            grids.Add(field.GetComponent<InstancedGridGeneratorIndirect>()!);
+            roots.Add(field);
+        }
+        roots.Add(GridTools(assets, art));
+        return new Built(managerObject.GetComponent<HarvestJobManager>()!, effects, grids, assets.Fields, roots, assets, art);
     }
 
-    private SceneObject GridTools()
+    // The planting, growth and harvest effects, and the scene's object pool holding the models they borrow.
+    private static HarvestVisualHandler Effects(GameData gameData, FieldAssets assets, CropArt art)
+    {
+        var o = FarmingManagersTemplate.VisualHandler(gameData).Build();
+        o.Name = "CropEffects";
+        o.AddComponent(new ObjectPooler { pools = CropEffectTemplates.Pools(assets.Wheat, art) });
+        return o.GetComponent<HarvestVisualHandler>()!;
+    }
+
+    private static SceneObject GridTools(FieldAssets assets, CropArt art)
     {
         var tools = new SceneObject("GridTools");
         tools.Transform.Position = GameLayout.FarmMax + new System.Numerics.Vector3(4, 0, 0);
         var tiled = tools.AddComponent<InstancedGridGenerator>();
-        tiled.fieldConfig = Assets.Fields[^1];
-        tiled.tileMesh = Fieldstand.Engine.Rendering.MeshPrimitives.Plane(0.05f, 0.05f);
-        tiled.tileMaterial = Art.TileMaterial;
+        tiled.fieldConfig = assets.Fields[^1];
+        tiled.tileMesh = MeshPrimitives.Plane(0.05f, 0.05f);
+        tiled.tileMaterial = art.TileMaterial;
         var generator = tools.AddComponent<GridGenerator>();
         generator.width = 0;
         generator.height = 0;

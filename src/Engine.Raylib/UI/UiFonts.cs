@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Fieldstand.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Fieldstand.Engine.Raylib.UI;
+
+/// <summary>
+/// The label fonts: a regular and a bold TrueType face found through fontconfig or at the usual
+/// install paths, each loaded at a few pixel sizes so text is drawn from an atlas at least as
+/// large as it shows (crisp when scaled down). Without a usable font file, raylib's built-in font.
+/// </summary>
+public sealed class UiFonts : IDisposable
+{
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
+    private static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+    };
+    private static readonly string[] BoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+    };
+
+    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private readonly int[] _codepoints;
+
+    public UiFonts()
+    {
+        _regularPath = Find("DejaVu Sans:style=Book", RegularPaths);
+        _boldPath = Find("DejaVu Sans:style=Bold", BoldPaths) ?? _regularPath;
+        // ASCII, Latin-1 and Latin Extended-A (Turkish letters among them), and a few marks.
+        _codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).Concat(new[] { 0x2026, 0x2022, 0x2014, 0x20AC }).ToArray();
+        if (_regularPath is null) Log.Warning("No TrueType font found; labels use the built-in font.");
+    }
+
+    /// <summary>The font file labels use, or null when the built-in font stands in.</summary>
+    public string? RegularPath => _regularPath;
+
+    /// <summary>The face to draw a label at a pixel size with.</summary>
+    public Font Get(bool bold, float pixelSize)
+    {
+        var path = bold ? _boldPath : _regularPath;
+        if (path is null) return Raylib_cs.Raylib.GetFontDefault();
+        var size = Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+        if (_loaded.TryGetValue((bold, size), out var font)) return font;
+        font = Raylib_cs.Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        if (!IsUsable(font))
+        {
+            Log.Warning($"Font '{path}' did not load at {size} px; using the built-in font.");
+            font = Raylib_cs.Raylib.GetFontDefault();
+        }
+        else Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _loaded[(bold, size)] = font;
+        return font;
+    }
+
+    public float Measure(string text, bool bold, float pixelSize) =>
+        Raylib_cs.Raylib.MeasureTextEx(Get(bold, pixelSize), text, pixelSize, Spacing(pixelSize)).X;
+
+    public void Draw(string text, bool bold, float pixelSize, Vector2 topLeft, Raylib_cs.Color color) =>
+        Raylib_cs.Raylib.DrawTextEx(Get(bold, pixelSize), text, topLeft, pixelSize, Spacing(pixelSize), color);
+
+    /// <summary>The built-in bitmap font needs a gap between letters; TrueType faces carry their own.</summary>
+    private float Spacing(float pixelSize) => _regularPath is null ? pixelSize / 10f : 0f;
+
+    public static bool IsUsable(Font font) => font.Texture.Id != 0 && font.GlyphCount > 0;
+
+    private static string? Find(string pattern, string[] fallbacks)
+    {
+        var matched = FontConfigMatch(pattern);
+        if (matched is not null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)) return matched;
+        return fallbacks.FirstOrDefault(File.Exists);
+    }
+
+    private static string? FontConfigMatch(string pattern)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process is null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            return process.WaitForExit(2000) && process.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _loaded.Values)
+            if (font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
+        _loaded.Clear();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.UI;
+using Raylib_cs;
+using Image = Fieldstand.Engine.UI.Image;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Fieldstand.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws images: solid (square or rounded), sprites (stretched, or sliced so their borders keep
+/// their size), linear fills (cut at the fill edge) and radial fills (a textured fan). Turned
+/// images are drawn whole, without rounding, slicing or fill.
+/// </summary>
+internal sealed class UiImageDrawer
+{
+    // rlgl resets the texture of a batch when its draw mode changes, so the fan goes out as
+    // quads (the mode sprites use), each triangle closed by repeating its last corner.
+    private const int Quads = 0x0007;
+    private readonly GpuTextureCache _textures;
+    private readonly List<Vector2> _fan = new();
+
+    public UiImageDrawer(GpuTextureCache textures) { _textures = textures; }
+
+    public void Draw(Image image, RlColor tint)
+    {
+        var rect = image.RectTransform;
+        var local = rect.Rect;
+        var quad = rect.GetScreenQuad();
+        var size = quad.Size;
+        if (size.X < 0.01f || size.Y < 0.01f || tint.A == 0) return;
+        var pixelScale = local.Width > 0 ? size.X / local.Width : 1f;
+
+        if (image.FillMethod == FillMethod.Radial360) { DrawRadial(image, quad, tint); return; }
+        if (MathF.Abs(quad.RotationDegrees) > 0.01f) { DrawTurned(image, rect, quad, tint); return; }
+
+        var b = quad.Bounds;
+        var box = new Rectangle(b.X, b.Y, b.Width, b.Height);
+        var part = image.FilledPart;
+        if (part.Width <= 0 || part.Height <= 0) return;
+        var shown = new Rectangle(b.X + part.X * b.Width, b.Y + (1f - part.YMax) * b.Height, part.Width * b.Width, part.Height * b.Height);
+        var partial = part.Width < 1f || part.Height < 1f;
+
+        if (image.Sprite is { } sprite)
+        {
+            var texture = _textures.Get(sprite.Texture);
+            if (sprite.HasBorder)
+            {
+                // A sliced bar keeps its rounded ends: draw it whole and cut it at the fill.
+                if (partial) BeginScissor(shown);
+                DrawSliced(texture, sprite, box, pixelScale, tint);
+                if (partial) RL.EndScissorMode();
+                return;
+            }
+            var r = sprite.Rect;
+            var source = new Rectangle(r.X + part.X * r.Z, r.Y + (1f - part.YMax) * r.W, part.Width * r.Z, part.Height * r.W);
+            RL.DrawTexturePro(texture, source, shown, Vector2.Zero, 0f, tint);
+            return;
+        }
+
+        if (image.CornerRadius > 0)
+        {
+            if (partial) BeginScissor(shown);
+            var radius = image.CornerRadius * pixelScale;
+            var roundness = Math.Clamp(2f * radius / MathF.Min(b.Width, b.Height), 0f, 1f);
+            RL.DrawRectangleRounded(box, roundness, 12, tint);
+            if (partial) RL.EndScissorMode();
+            return;
+        }
+        RL.DrawRectangleRec(shown, tint);
+    }
+
+    private void DrawTurned(Image image, RectTransform rect, ScreenQuad quad, RlColor tint)
+    {
+        var size = quad.Size;
+        var pivotAt = rect.LocalToScreen(Vector2.Zero);
+        var dest = new Rectangle(pivotAt.X, pivotAt.Y, size.X, size.Y);
+        var origin = new Vector2(rect.Pivot.X * size.X, (1f - rect.Pivot.Y) * size.Y);
+        if (image.Sprite is { } sprite)
+        {
+            var r = sprite.Rect;
+            RL.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(r.X, r.Y, r.Z, r.W), dest, origin, quad.RotationDegrees, tint);
+        }
+        else RL.DrawRectanglePro(dest, origin, quad.RotationDegrees, tint);
+    }
+
+    private void DrawSliced(Texture2D texture, Sprite sprite, Rectangle box, float pixelScale, RlColor tint)
+    {
+        var r = sprite.Rect;
+        var border = sprite.Border; // left, bottom, right, top in sprite pixels
+        var fit = MathF.Min(1f, MathF.Min(box.Width / MathF.Max(1e-3f, (border.X + border.Z) * pixelScale), box.Height / MathF.Max(1e-3f, (border.Y + border.W) * pixelScale)));
+        var s = pixelScale * fit;
+        Span<float> dx = stackalloc float[] { box.X, box.X + border.X * s, box.X + box.Width - border.Z * s, box.X + box.Width };
+        Span<float> dy = stackalloc float[] { box.Y, box.Y + border.W * s, box.Y + box.Height - border.Y * s, box.Y + box.Height };
+        Span<float> sx = stackalloc float[] { r.X, r.X + border.X, r.X + r.Z - border.Z, r.X + r.Z };
+        Span<float> sy = stackalloc float[] { r.Y, r.Y + border.W, r.Y + r.W - border.Y, r.Y + r.W };
+        for (var row = 0; row < 3; row++)
+        for (var col = 0; col < 3; col++)
+        {
+            var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+            if (dest.Width <= 0 || dest.Height <= 0) continue;
+            var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        }
+    }
+
+    private void DrawRadial(Image image, ScreenQuad quad, RlColor tint)
+    {
+        var (start, sweep) = image.RadialSweep;
+        RadialFan.Build(start, sweep, _fan);
+        if (_fan.Count < 3) return;
+
+        uint textureId;
+        Vector4 uv; // x, y, width, height of the source in 0..1 texture space
+        if (image.Sprite is { } sprite)
+        {
+            var texture = _textures.Get(sprite.Texture);
+            textureId = texture.Id;
+            var r = sprite.Rect;
+            uv = new Vector4(r.X / texture.Width, r.Y / texture.Height, r.Z / texture.Width, r.W / texture.Height);
+        }
+        else
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+            uv = new Vector4(0, 0, 1, 1);
+        }
+
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < _fan.Count - 1; i++)
+        {
+            var a = _fan[0];
+            var b = _fan[i];
+            var c = _fan[i + 1];
+            var pa = OnQuad(quad, a);
+            var pb = OnQuad(quad, b);
+            var pc = OnQuad(quad, c);
+            // rlgl culls clockwise triangles; on a y-down screen counter-clockwise has a negative cross product.
+            if (Cross(pb - pa, pc - pa) > 0) { (b, c) = (c, b); (pb, pc) = (pc, pb); }
+            Vertex(pa, a, uv);
+            Vertex(pb, b, uv);
+            Vertex(pc, c, uv);
+            Vertex(pc, c, uv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 OnQuad(ScreenQuad q, Vector2 n) =>
+        q.BottomLeft + (q.BottomRight - q.BottomLeft) * n.X + (q.TopLeft - q.BottomLeft) * n.Y;
+
+    private static void Vertex(Vector2 screen, Vector2 n, Vector4 uv)
+    {
+        Rlgl.TexCoord2f(uv.X + n.X * uv.Z, uv.Y + (1f - n.Y) * uv.W);
+        Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static void BeginScissor(Rectangle r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+}

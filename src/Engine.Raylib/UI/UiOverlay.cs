@@ -1,0 +1,63 @@
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.UI;
+
+namespace Fieldstand.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws the world's canvases over the 3D view: canvases by sort order, and inside each canvas
+/// every graphic in hierarchy order (parents, then children, siblings in order), with the
+/// colour each graphic reports (its button's tint and its canvas groups' alpha included).
+/// Add one to the window host's overlays for one window run: fonts and textures belong to that window.
+/// </summary>
+public sealed class UiOverlay : IRaylibOverlay, IDisposable
+{
+    private readonly GpuTextureCache _textures = new();
+    private readonly UiFonts _fonts = new();
+    private readonly UiImageDrawer _images;
+    private readonly UiTextDrawer _texts;
+    private readonly UiParticleDrawer _particles;
+    private readonly List<Graphic> _graphics = new();
+
+    public UiOverlay()
+    {
+        _images = new UiImageDrawer(_textures);
+        _texts = new UiTextDrawer(_fonts);
+        _particles = new UiParticleDrawer(_textures);
+    }
+
+    /// <summary>The fonts labels are drawn with (tests check that a real face was found).</summary>
+    public UiFonts Fonts => _fonts;
+
+    public void Draw(World world, int screenWidth, int screenHeight)
+    {
+        if (!world.TryGetService<UiSystem>(out var ui)) return;
+        ui.RefreshLayout();
+        ui.SyncTransforms();
+        foreach (var canvas in ui.CanvasesInDrawOrder().ToArray())
+        {
+            if (!canvas.IsVisible) continue;
+            UiSystem.CollectGraphics(canvas, _graphics);
+            foreach (var graphic in _graphics) DrawGraphic(graphic);
+        }
+    }
+
+    private void DrawGraphic(Graphic graphic)
+    {
+        var color = graphic.DrawColor;
+        if (color.A <= 0f) return;
+        switch (graphic)
+        {
+            case Image image: _images.Draw(image, RaylibColors.ToRaylib(color)); break;
+            case Text text: _texts.Draw(text, color); break;
+            case UiParticleBurst burst: _particles.Draw(burst, color); break;
+        }
+    }
+
+    /// <summary>Frees fonts and textures; after the window has closed there is nothing left to free.</summary>
+    public void Dispose()
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return;
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

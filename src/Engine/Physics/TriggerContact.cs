@@ -1,0 +1,9 @@
+namespace Fieldstand.Engine.Physics;
+
+/// <summary>An overlapping pair with at least one trigger, and the physics step that last saw it.</summary>
+internal struct TriggerContact
+{
+    public Collider First;
+    public Collider Second;
+    public int LastSeenStep;
+}

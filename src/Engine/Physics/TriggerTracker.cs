@@ -1,0 +1,95 @@
+namespace Fieldstand.Engine.Physics;
+
+/// <summary>
+/// Works out trigger enter, stay and exit from the overlaps of each physics step and delivers them.
+///
+/// Rules: any two overlapping colliders on different objects report when at least one of them is a
+/// trigger (trigger against solid and trigger against trigger alike; there are no rigid bodies).
+/// Each callback goes to every enabled component of both objects, each receiving the other object's
+/// collider. Within a step, enters and stays come first, then exits. A collider that is switched off,
+/// deactivated with its object or destroyed while inside a volume simply stops being reported: no exit
+/// is delivered to it or about it, and when it comes back still inside, it enters again.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Dictionary<long, TriggerContact> _contacts = new();
+    private readonly List<long> _ended = new();
+    private readonly List<TriggerEvent> _events = new();
+    private int _step;
+
+    public int ContactCount => _contacts.Count;
+
+    public void BeginStep()
+    {
+        _step++;
+        _events.Clear();
+    }
+
+    /// <summary>Records that a trigger overlaps another collider in this step.</summary>
+    public void Seen(Collider trigger, Collider other)
+    {
+        var key = Key(trigger, other);
+        ref var contact = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
+        if (!existed)
+        {
+            contact.First = trigger;
+            contact.Second = other;
+        }
+        contact.LastSeenStep = _step;
+        _events.Add(new TriggerEvent(existed ? TriggerPhase.Stay : TriggerPhase.Enter, contact.First, contact.Second, contact.First.Registration, contact.Second.Registration));
+    }
+
+    /// <summary>Queues exits for pairs not seen this step; pairs with a collider gone are dropped quietly.</summary>
+    public void EndStep()
+    {
+        _ended.Clear();
+        foreach (var (key, contact) in _contacts)
+        {
+            if (contact.LastSeenStep == _step) continue;
+            _ended.Add(key);
+            if (PhysicsWorld.IsLive(contact.First) && PhysicsWorld.IsLive(contact.Second))
+                _events.Add(new TriggerEvent(TriggerPhase.Exit, contact.First, contact.Second, contact.First.Registration, contact.Second.Registration));
+        }
+        foreach (var key in _ended) _contacts.Remove(key);
+    }
+
+    public void Deliver()
+    {
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (!StillThere(e.First, e.FirstRegistration) || !StillThere(e.Second, e.SecondRegistration)) continue;
+            Notify(e.First, e.Phase, e.Second);
+            if (!StillThere(e.First, e.FirstRegistration) || !StillThere(e.Second, e.SecondRegistration)) continue;
+            Notify(e.Second, e.Phase, e.First);
+        }
+        _events.Clear();
+    }
+
+    /// <summary>Forgets every pair of a collider that stops taking part, without callbacks.</summary>
+    public void Forget(Collider c)
+    {
+        _ended.Clear();
+        foreach (var (key, contact) in _contacts)
+            if (contact.First == c || contact.Second == c) _ended.Add(key);
+        foreach (var key in _ended) _contacts.Remove(key);
+    }
+
+    public bool IsTouching(Collider a, Collider b) => _contacts.ContainsKey(Key(a, b));
+
+    private static bool StillThere(Collider c, int registration) => PhysicsWorld.IsLive(c) && c.Registration == registration;
+
+    private static void Notify(Collider receiverSide, TriggerPhase phase, Collider other)
+    {
+        var components = receiverSide.SceneObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.Enabled && component.IsAlive) component.CallTrigger(phase, other);
+        }
+    }
+
+    private static long Key(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+}

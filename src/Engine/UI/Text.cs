@@ -1,0 +1,51 @@
+namespace Fieldstand.Engine.UI;
+
+/// <summary>
+/// A label. <see cref="Value"/> may carry colour and bold tags (<see cref="RichText"/>); callers
+/// format numbers with the invariant culture. Sizes are in the rectangle's units. With
+/// <see cref="AutoFit"/> the drawn size shrinks from <see cref="FontSize"/> toward
+/// <see cref="MinFontSize"/> until the text fits its rectangle. Labels do not catch taps unless
+/// <see cref="Graphic.RaycastTarget"/> is switched on, so a label on a button leaves the tap to it.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string? _parsedFor;
+    private Rendering.Color _parsedColor;
+    private bool _parsedBold;
+    private bool _parsedRich;
+    private List<TextRun> _runs = new();
+
+    public Text() { RaycastTarget = false; }
+
+    public string Value { get; set; } = "";
+    public float FontSize { get; set; } = 36f;
+    public bool Bold { get; set; }
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool RichText { get; set; } = true;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1.15f;
+    public bool AutoFit { get; set; }
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>The text as coloured runs in a base colour (normally <see cref="Graphic.DrawColor"/>).</summary>
+    public IReadOnlyList<TextRun> RunsIn(Rendering.Color baseColor)
+    {
+        if (_parsedFor == Value && _parsedColor.Equals(baseColor) && _parsedBold == Bold && _parsedRich == RichText) return _runs;
+        _runs = RichText ? global::Fieldstand.Engine.UI.RichText.Parse(Value, baseColor, Bold) : new List<TextRun> { new(Value, baseColor, Bold) };
+        _parsedFor = Value;
+        _parsedColor = baseColor;
+        _parsedBold = Bold;
+        _parsedRich = RichText;
+        return _runs;
+    }
+
+    /// <summary>Lays the label out for a box, at <paramref name="unitScale"/> drawing units per rectangle unit.</summary>
+    public TextBlock Layout(Rendering.Color baseColor, float boxWidth, float boxHeight, float unitScale, TextMeasure measure)
+    {
+        var runs = RunsIn(baseColor);
+        var size = FontSize * unitScale;
+        return AutoFit
+            ? TextLayout.Fit(runs, size, MathF.Min(MinFontSize * unitScale, size), boxWidth, boxHeight, Wrap, LineSpacing, measure)
+            : TextLayout.Build(runs, size, boxWidth, Wrap, LineSpacing, measure);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Fieldstand.Engine.UI;
+
+/// <summary>One laid-out line of a label.</summary>
+public sealed record TextLine(IReadOnlyList<PlacedRun> Runs, float Width);

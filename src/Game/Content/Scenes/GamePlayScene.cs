@@ -1,0 +1,35 @@
+using _Project.Scripts;
+using _Project.Scripts.Managers;
+using _Template.AudioSystem.Scripts;
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Game.Content.Templates;
+
+namespace Fieldstand.Game.Content.Scenes;
+
+/// <summary>
+/// "GamePlay": the farm and shop. Its scope registers the scene's managers, which every later
+/// feature joins; the ground, light and camera frame the play area laid out in <see cref="GameLayout"/>.
+/// </summary>
+public static class GamePlayScene
+{
+    public static IReadOnlyList<SceneObject> Build(GameContent content)
+    {
+        var audio = AudioManagerTemplate.Create(content.Sounds).Build();
+        var economy = new SceneObject("EconomyManager");
+        var economyManager = economy.AddComponent<EconomyManager>();
+
+        var drive = DriveSite.Build(content, World.Current);
+
+        var scope = new SceneObject("GameplayState");
+        scope.AddComponent(new GameplayState
+        {
+            playerController = drive.Player,
+            tractorController = drive.Tractor,
+            audioManager = audio.GetComponent<AudioManager>()!,
+            economyManager = economyManager,
+        });
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<SceneLighting>();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+    }
+}

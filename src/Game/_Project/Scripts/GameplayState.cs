@@ -1,0 +1,49 @@
+using _Project.Scripts.Character.Runtime;
+using _Project.Scripts.Data;
+using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Managers;
+using _Template.AudioSystem.Scripts;
+using Fieldstand.Engine.Injection;
+using Fieldstand.Engine.Platform;
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Game.Content.Scenes;
+
+namespace _Project.Scripts;
+
+/// <summary>
+/// The game scene's scope, a child of the root scope: it registers the scene's managers so they
+/// get the root's shared objects injected before their own creation step. A game scene opened
+/// without the root scope is not configured and sends the app back to "Startup".
+/// </summary>
+public sealed class GameplayState : LifetimeScope
+{
+    internal PlayerController playerController = null!;
+    internal TractorController tractorController = null!;
+    internal AudioManager audioManager = null!;
+    internal EconomyManager economyManager = null!;
+    [Inject] private Database _database = null!;
+    private bool _isValid;
+
+    public GameplayState() => ParentType = typeof(ApplicationController);
+
+    /// <summary>True once the scope has been configured under the root scope.</summary>
+    public bool IsValid => _isValid;
+
+    /// <summary>The shared tables, injected from the root scope.</summary>
+    public Database Database => _database;
+
+    protected override void Configure(ContainerBuilder builder)
+    {
+        builder.RegisterComponent(playerController);
+        builder.RegisterComponent(tractorController);
+        builder.RegisterComponent(audioManager);
+        builder.RegisterComponent(economyManager);
+        _isValid = true;
+        PlatformServices.Analytics.Initialize();
+    }
+
+    protected override void Start()
+    {
+        if (!_isValid) SceneManager.LoadScene(BuildSettings.Startup);
+    }
+}
