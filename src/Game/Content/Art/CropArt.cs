@@ -18,7 +18,6 @@ public sealed class CropArt
     public Mesh Ripe { get; } = CropMeshes.Ripe();
     public Mesh Sheaf { get; } = CropMeshes.Sheaf();
 
-    public Material SoilMaterial { get; } = new("Field soil", Color.White);
     public Material TileMaterial { get; } = new("Grid tile", Color.FromHex("#7A5434"));
 
     /// <summary>A crop material for one field and stage, drawn by the crop program with a golden shine ready.</summary>

@@ -4,8 +4,7 @@ using Fieldstand.Engine.Rendering;
 namespace Fieldstand.Game.Content.Art;
 
 /// <summary>
-/// The low-poly wheat clumps of the four drawn crop stages, the sheaf that flies off at harvest, and the
-/// tilled soil of a field bed. Clumps are about a quarter of a cell across in model units, since the field
+/// The low-poly wheat clumps of the four drawn crop stages, the sheaf that flies off at harvest. Clumps are about a quarter of a cell across in model units, since the field
 /// draws them at twice their size.
 /// </summary>
 public static class CropMeshes
@@ -27,7 +26,7 @@ public static class CropMeshes
         var b = new MeshBuilder();
         b.Add(MeshPrimitives.Sphere(1f, 4, 7), Matrix4x4.CreateScale(0.075f, 0.022f, 0.075f), Soil);
         for (var k = 0; k < 5; k++)
-            AddBlade(b, height: 0.065f + 0.015f * (k % 3), width: 0.022f, lean: 26f, yaw: 72f * k + 20f, new Vector3(0, 0.012f, 0), k % 2 == 0 ? SproutGreen : LeafTip);
+            AddBlade(b, height: 0.085f + 0.02f * (k % 3), width: 0.03f, lean: 26f, yaw: 72f * k + 20f, new Vector3(0, 0.012f, 0), k % 2 == 0 ? SproutGreen : LeafTip);
         return b.Build("Wheat sprout");
     }
 
@@ -63,21 +62,6 @@ public static class CropMeshes
         }
         b.Add(MeshPrimitives.Cylinder(1f, 1f, 8), Matrix4x4.CreateScale(0.06f, 0.04f, 0.06f) * Matrix4x4.CreateTranslation(0, -0.05f, 0), Band);
         return b.Build("Wheat sheaf");
-    }
-
-    /// <summary>A field bed: raised brown soil with a darker furrow along every cell row.</summary>
-    public static Mesh SoilBed(Vector2 size, float furrowSpacing)
-    {
-        var b = new MeshBuilder();
-        b.Add(MeshPrimitives.Box(new Vector3(size.X + 0.4f, 0.08f, size.Y + 0.4f)), Matrix4x4.CreateTranslation(0, -0.03f, 0), Color.FromHex("#5A3B22"));
-        var rows = (int)MathF.Round(size.X / furrowSpacing);
-        for (var r = 0; r < rows; r++)
-        {
-            var x = -size.X * 0.5f + furrowSpacing * (r + 0.5f);
-            var ridge = r % 2 == 0 ? Color.FromHex("#7A5434") : Color.FromHex("#704C2F");
-            b.Add(MeshPrimitives.Box(new Vector3(furrowSpacing * 0.62f, 0.05f, size.Y)), Matrix4x4.CreateTranslation(x, 0.015f, 0), ridge);
-        }
-        return b.Build("Field bed");
     }
 
     private static Mesh Stalks(string name, int stalkCount, float height, Color stalk, Color head, Color leaf, float headLength, float headRadius)

@@ -11,7 +11,7 @@ public sealed class FieldAssets
 {
     public const string WheatPoolTag = "Product_Wheat";
     public const float GridSpacing = 0.5f;
-    public const float CropHeight = 0.03f;
+    public const float CropHeight = 0.04f;
     public const int WheatPrice = 5;
     public static readonly int[] HarvestPerProduct = { 3, 4, 5 };
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
-using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Scenes;
@@ -9,24 +8,17 @@ using Fieldstand.Game.Content.Scenes;
 namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
-/// One crop field: its grid component at the centre of its cells (so the draw bounds cover them), the tilled
-/// bed under the crops and a marker at its gate.
+/// One crop field: its grid component at the centre of its cells (so the draw bounds cover them) and a marker
+/// at its gate. The tilled soil under it is part of the ground.
 /// </summary>
 public static class FieldTemplate
 {
     public static Template Create(FieldSite site, FieldConfigSO config, GameData gameData, CropArt art)
     {
-        var bed = CropMeshes.SoilBed(site.Size, config.gridSpacing);
         return new Template(site.Name, () =>
         {
             var root = new SceneObject(site.Name);
             root.Transform.Position = site.Centre;
-
-            var soil = new SceneObject("Bed");
-            soil.Transform.SetParent(root.Transform, keepWorldPose: false);
-            var renderer = soil.AddComponent<MeshRenderer>();
-            renderer.Mesh = bed;
-            renderer.SharedMaterial = art.SoilMaterial;
 
             var gate = new SceneObject("Gate");
             gate.Transform.SetParent(root.Transform, keepWorldPose: false);
