@@ -83,12 +83,11 @@ public sealed class SceneLoader
 
     private static float BarFill(SceneLoadOperation op) => Math.Clamp(op.Progress / ReadyProgress, 0f, 1f);
 
-    // An error in a load step ends that load; it is reported like any other uncaught error.
-    private static async void Run(Task load)
-    {
-        try { await load; }
-        catch (Exception ex) { Log.Exception(ex, "Scene load"); }
-    }
+    // An error in a load step ends that load; it is reported like any other uncaught error. Not an
+    // async void: that would tie the load to whatever synchronization context the caller had.
+    private static void Run(Task load) =>
+        load.ContinueWith(t => Log.Exception(t.Exception!.GetBaseException(), "Scene load"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     internal static string ProgressLine(float progress) => "%" + (progress * 100f).ToString(CultureInfo.InvariantCulture);
 }
