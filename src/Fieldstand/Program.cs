@@ -24,6 +24,7 @@ public static class Program
                 return 2;
             }
             var host = new HeadlessHost();
+            Game.GameBoot.Register(host.World);
             host.RunFrames(options.Frames ?? 600);
             return 0;
         }
@@ -44,6 +45,7 @@ public static class Program
         using var ui = new Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);
         window.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        Game.GameBoot.Register(window.World);
         window.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }

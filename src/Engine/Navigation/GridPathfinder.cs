@@ -3,13 +3,14 @@ namespace Fieldstand.Engine.Navigation;
 /// <summary>
 /// A* over the grid's cells with eight neighbours; a diagonal step needs both side cells walkable,
 /// so paths never cut an obstacle's corner. Search state lives in arrays reused across queries and
-/// told apart by a generation stamp, so a query allocates nothing once the arrays exist.
+/// told apart by a generation stamp, so a query allocates nothing once the arrays exist. The baker
+/// leaves the outermost ring of cells unwalkable, so neighbours are plain index offsets with no
+/// edge checks.
 /// </summary>
 internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
-    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    private readonly int[] _offsets = new int[8];
 
     private NavMeshGrid? _grid;
     private float[] _cost = Array.Empty<float>();
@@ -31,7 +32,7 @@ internal sealed class GridPathfinder
         cells.Clear();
         LastExpanded = 0;
         var gen = ++_generation;
-        int width = grid.Width, depth = grid.Depth;
+        var width = grid.Width;
         int goalX = goal % width, goalZ = goal / width;
         _heapCount = 0;
         _cost[start] = 0f;
@@ -51,25 +52,24 @@ internal sealed class GridPathfinder
                 cells.Reverse();
                 return true;
             }
-            int x = cell % width, z = cell / width;
+            var here = _cost[cell];
             for (var dir = 0; dir < 8; dir++)
             {
-                int nx = x + StepX[dir], nz = z + StepZ[dir];
-                if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
-                var next = nz * width + nx;
+                var next = cell + _offsets[dir];
                 if (_closed[next] == gen || !grid.IsWalkable(next)) continue;
                 var stepCost = 1f;
                 if (dir >= 4)
                 {
-                    if (!grid.IsWalkable(z * width + nx) || !grid.IsWalkable(nz * width + x)) continue;
+                    // Diagonal (dx, dz): the side cells are cell + dx and cell + dz * width.
+                    if (!grid.IsWalkable(cell + _offsets[dir & 1]) || !grid.IsWalkable(cell + _offsets[2 + ((dir >> 1) & 1)])) continue;
                     stepCost = Diagonal;
                 }
-                var cost = _cost[cell] + stepCost;
+                var cost = here + stepCost;
                 if (_seen[next] == gen && cost >= _cost[next]) continue;
                 _seen[next] = gen;
                 _cost[next] = cost;
                 _parent[next] = cell;
-                Push(next, cost + Heuristic(nx, nz, goalX, goalZ));
+                Push(next, cost + Heuristic(next % width, next / width, goalX, goalZ));
             }
         }
         return false;
@@ -95,6 +95,10 @@ internal sealed class GridPathfinder
         _seen = new int[n];
         _closed = new int[n];
         _generation = 0;
+        var w = grid.Width;
+        // Straight: +x, -x, +z, -z. Diagonal d (4..7): x sign from bit 0, z sign from bit 1.
+        _offsets[0] = 1; _offsets[1] = -1; _offsets[2] = w; _offsets[3] = -w;
+        _offsets[4] = 1 + w; _offsets[5] = -1 + w; _offsets[6] = 1 - w; _offsets[7] = -1 - w;
     }
 
     private void Push(int cell, float key)

@@ -1,4 +1,5 @@
 using Fieldstand.Engine.Physics;
+using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Navigation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Navigation;
 

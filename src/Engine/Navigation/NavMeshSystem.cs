@@ -9,6 +9,7 @@ namespace Fieldstand.Engine.Navigation;
 public sealed class NavMeshSystem
 {
     private readonly GridPathfinder _pathfinder = new();
+    private readonly PathSmoother _smoother = new();
     private readonly List<int> _cells = new();
     private readonly List<NavMeshObstacle> _obstacles = new();
 
@@ -53,7 +54,7 @@ public sealed class NavMeshSystem
         }
 
         if (!_pathfinder.Find(grid, startCell, goalCell, _cells)) return false;
-        PathSmoother.Smooth(grid, _cells, start, end, path.CornerList);
+        _smoother.Smooth(grid, _cells, start, end, path.CornerList);
         path.Status = status;
         return true;
     }

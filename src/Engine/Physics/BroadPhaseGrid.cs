@@ -1,3 +1,5 @@
+using Fieldstand.Engine.Rendering;
+
 namespace Fieldstand.Engine.Physics;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
+using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Physics;
 
@@ -57,7 +58,10 @@ public sealed class CharacterController : Collider
         var steps = Math.Clamp((int)MathF.Ceiling(length / (reach * 0.5f)), 1, MaxSubsteps);
         var step = displacement / steps;
 
-        var swept = new Bounds(Vector3.Min(start.Bounds.Min, start.Bounds.Min + displacement), Vector3.Max(start.Bounds.Max, start.Bounds.Max + displacement)).Expanded(reach);
+        var margin = new Vector3(reach);
+        var swept = Bounds.FromMinMax(
+            Vector3.Min(start.Bounds.Min, start.Bounds.Min + displacement) - margin,
+            Vector3.Max(start.Bounds.Max, start.Bounds.Max + displacement) + margin);
         var solids = Owner.SolidsNear(swept, CollisionMask);
 
         var flags = CollisionFlags.None;

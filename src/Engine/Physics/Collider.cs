@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Physics;
 

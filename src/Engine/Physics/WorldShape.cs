@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Physics;
 
@@ -31,7 +32,7 @@ internal struct WorldShape
             Radius = radius,
             SegmentA = a,
             SegmentB = b,
-            Bounds = new Bounds(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r),
+            Bounds = Bounds.FromMinMax(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r),
         };
     }
 
@@ -49,7 +50,7 @@ internal struct WorldShape
             AxisY = ay,
             AxisZ = az,
             HalfExtents = halfExtents,
-            Bounds = new Bounds(center - reach, center + reach),
+            Bounds = new Bounds(center, reach * 2f),
         };
     }
 

@@ -23,8 +23,8 @@ public sealed class DrawList
 
     public ReadOnlySpan<RendererDraw> Renderers => CollectionsMarshal.AsSpan(_renderers);
     public ReadOnlySpan<InstancedDraw> Instanced => CollectionsMarshal.AsSpan(_instanced);
-    public IReadOnlyList<LineRenderer> Lines => _lines;
-    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+    public ReadOnlySpan<LineRenderer> Lines => CollectionsMarshal.AsSpan(_lines);
+    public ReadOnlySpan<ParticleEmitter> Emitters => CollectionsMarshal.AsSpan(_emitters);
 
     /// <summary>The matrices of one instanced draw.</summary>
     public ReadOnlySpan<Matrix4x4> MatricesOf(in InstancedDraw draw) => _matrices.AsSpan(draw.FirstMatrix, draw.Count);

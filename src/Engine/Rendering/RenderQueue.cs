@@ -24,7 +24,10 @@ public sealed class RenderQueue : IWorldSystem
     private RenderQueue(World world) => _world = world;
 
     /// <summary>The queue of a world, made on first use.</summary>
-    public static RenderQueue Of(World world) => world.GetService(() => new RenderQueue(world));
+    public static RenderQueue Of(World world) => world.TryGetService<RenderQueue>(out var queue) ? queue : Create(world);
+
+    // Kept apart so the lambda's captured world is only allocated the first time.
+    private static RenderQueue Create(World world) => world.GetService(() => new RenderQueue(world));
 
     /// <summary>What the last completed frame drew.</summary>
     public DrawList LastFrame => _frame;

@@ -103,14 +103,15 @@ public abstract class Component
 
     // --- engine-side invokers ---------------------------------------------------------------
 
-    internal void CallAwake() => Guard(Awake, nameof(Awake));
-    internal void CallOnEnable() => Guard(OnEnable, nameof(OnEnable));
-    internal void CallStart() => Guard(Start, nameof(Start));
-    internal void CallUpdate() => Guard(Update, nameof(Update));
-    internal void CallLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
-    internal void CallFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
-    internal void CallOnDisable() => Guard(OnDisable, nameof(OnDisable));
-    internal void CallOnDestroy() => Guard(OnDestroy, nameof(OnDestroy));
+    // Each invoker catches on its own: passing the callback as a delegate would allocate every frame.
+    internal void CallAwake() { try { Awake(); } catch (Exception ex) { Report(ex, nameof(Awake)); } }
+    internal void CallOnEnable() { try { OnEnable(); } catch (Exception ex) { Report(ex, nameof(OnEnable)); } }
+    internal void CallStart() { try { Start(); } catch (Exception ex) { Report(ex, nameof(Start)); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception ex) { Report(ex, nameof(Update)); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception ex) { Report(ex, nameof(LateUpdate)); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception ex) { Report(ex, nameof(FixedUpdate)); } }
+    internal void CallOnDisable() { try { OnDisable(); } catch (Exception ex) { Report(ex, nameof(OnDisable)); } }
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception ex) { Report(ex, nameof(OnDestroy)); } }
 
     internal void CallTrigger(TriggerPhase phase, Collider other)
     {
@@ -129,11 +130,7 @@ public abstract class Component
         }
     }
 
-    private void Guard(Action callback, string name)
-    {
-        try { callback(); }
-        catch (Exception ex) { Log.Exception(ex, $"{GetType().Name}.{name} on '{SceneObject.Name}'"); }
-    }
+    private void Report(Exception ex, string callback) => Log.Exception(ex, $"{GetType().Name}.{callback} on '{SceneObject.Name}'");
 
     public override string ToString() => $"{GetType().Name} ({SceneObject?.Name})";
 }

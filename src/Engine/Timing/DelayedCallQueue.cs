@@ -33,9 +33,14 @@ public sealed class DelayedCallQueue
 
     internal void CancelAll(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
 
+    // The early return lives apart from the lambdas below: their closure would be made on every call.
     internal void Run()
     {
-        if (_calls.Count == 0) return;
+        if (_calls.Count > 0) RunDue();
+    }
+
+    private void RunDue()
+    {
         var now = _world.Clock.Time + 1e-9;
         var due = _calls.Where(c => c.Due <= now).ToArray();
         if (due.Length == 0) return;

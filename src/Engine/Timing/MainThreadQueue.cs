@@ -52,6 +52,8 @@ public sealed class MainThreadQueue
             _ready.Clear();
         }
         // Only what was posted before this pump: a continuation that posts again waits for the next frame.
+        // IsEmpty first: Count on a concurrent queue allocates.
+        if (_posted.IsEmpty) return;
         var pending = _posted.Count;
         while (pending-- > 0 && _posted.TryDequeue(out var item))
         {

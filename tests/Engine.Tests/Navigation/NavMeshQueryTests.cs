@@ -2,6 +2,7 @@ using System.Numerics;
 using Fieldstand.Engine.Navigation;
 using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Tests.Navigation;
 
@@ -10,7 +11,7 @@ public sealed class NavMeshQueryTests : EngineTestBase
     private const float Radius = 0.3f;
 
     // A wall across the middle of a 20 m by 10 m floor, leaving gaps at both ends.
-    private static readonly Bounds Wall = Bounds.FromCenterSize(new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 6f));
+    private static readonly Bounds Wall = new Bounds(new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 6f));
 
     private static NavMeshBakeSettings Floor(float sizeX = 20f, float sizeZ = 10f) =>
         new NavMeshBakeSettings { AgentRadius = Radius }.AddArea(NavMeshArea.Rectangle(Vector3.Zero, sizeX, sizeZ));
@@ -122,10 +123,10 @@ public sealed class NavMeshQueryTests : EngineTestBase
         // A shop-sized floor; the goal stands inside a closed ring of walls in a far corner.
         var settings = Floor(40f, 40f);
         var c = new Vector3(15f, 1f, 15f);
-        settings.AddObstacle(Bounds.FromCenterSize(c + new Vector3(0f, 0f, 2f), new Vector3(4.5f, 2f, 0.5f)))
-                .AddObstacle(Bounds.FromCenterSize(c + new Vector3(0f, 0f, -2f), new Vector3(4.5f, 2f, 0.5f)))
-                .AddObstacle(Bounds.FromCenterSize(c + new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 4.5f)))
-                .AddObstacle(Bounds.FromCenterSize(c + new Vector3(-2f, 0f, 0f), new Vector3(0.5f, 2f, 4.5f)));
+        settings.AddObstacle(new Bounds(c + new Vector3(0f, 0f, 2f), new Vector3(4.5f, 2f, 0.5f)))
+                .AddObstacle(new Bounds(c + new Vector3(0f, 0f, -2f), new Vector3(4.5f, 2f, 0.5f)))
+                .AddObstacle(new Bounds(c + new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 4.5f)))
+                .AddObstacle(new Bounds(c + new Vector3(-2f, 0f, 0f), new Vector3(0.5f, 2f, 4.5f)));
         var grid = NavMesh.Bake(settings);
         var goal = new Vector3(15f, 0f, 15f);
         Assert.True(grid.IsWalkable(goal));

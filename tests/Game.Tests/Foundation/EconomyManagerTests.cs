@@ -1,6 +1,11 @@
 using _Project.Scripts.Helpers;
 using _Project.Scripts.Managers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using _Project.Scripts.UI;
+using _Template.AudioSystem.Scripts;
+using Fieldstand.Engine.Audio;
+using Fieldstand.Game.Content.Art;
+using Fieldstand.Game.Content.Templates;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
@@ -14,7 +19,18 @@ public sealed class EconomyManagerTests : GameTestBase
         protected override void Configure(ContainerBuilder builder)
         {
             builder.RegisterInstance(data);
+            // The facade only holds the UI root; a bare one is enough here.
+            builder.RegisterInstance(new UIManager());
             builder.RegisterComponent(manager);
+        }
+    }
+
+    private sealed class AudioScope(GameData data, AudioManager audio) : LifetimeScope
+    {
+        protected override void Configure(ContainerBuilder builder)
+        {
+            builder.RegisterInstance(data);
+            builder.RegisterComponent(audio);
         }
     }
 
@@ -45,6 +61,30 @@ public sealed class EconomyManagerTests : GameTestBase
         Assert.Equal(130, _economy.GetCurrency(CurrencyType.Money));
         Assert.Contains("{\"currencyType\":0,\"amount\":130},{\"currencyType\":2,\"amount\":3}", File.ReadAllText(SaveFile));
         Assert.Equal([(CurrencyType.Money, 125), (CurrencyType.Money, 130)], _signals);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.Money, 1)]
+    [InlineData(CurrencyType.Gem, 1)]
+    [InlineData(CurrencyType.Wood, 0)]
+    [InlineData(CurrencyType.Iron, 0)]
+    public void Money_and_gems_play_the_collect_sound_other_currencies_play_nothing(CurrencyType type, int plays)
+    {
+        var device = new RecordingAudioDevice();
+        World.GetService<AudioSystem>().SetDevice(device);
+        var clips = new SoundClips();
+        var audioObject = AudioManagerTemplate.Create(clips).Build();
+        var scope = new SceneObject("Audio scope");
+        scope.AddComponent(new AudioScope(_data, audioObject.GetComponent<AudioManager>()!));
+        World.Spawn(scope);
+        World.Spawn(audioObject);
+        Host.RunSeconds(1f); // past every sound's interval counted from the start
+        device.Clear();
+
+        _economy.AddCurrency(type, 10, save: false);
+
+        Assert.Equal(plays, device.StartsOf(clips[SoundType.CollectMoney]));
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -107,6 +107,20 @@ public sealed class WholeStartTests : StartupTestBase
         Assert.Same(World.FindFirst<AudioManager>(), AudioManager.Instance);
     }
 
+    [Fact]
+    public void AfterLoadingATouchReachesTheJoystickThroughTheHiddenLoadingScreen()
+    {
+        Boot();
+        RunUntilGameIsRunning();
+        World.GetService<Fieldstand.Engine.Input.InputState>().SetPointer(new System.Numerics.Vector2(270, 700), true);
+        Host.Step();
+        World.GetService<Fieldstand.Engine.Input.InputState>().SetPointer(new System.Numerics.Vector2(300, 700), true);
+        Host.Step();
+
+        Assert.True(UiRoot.Joystick.GetComponent<FloatingJoystick>()!.background.SceneObject.ActiveSelf);
+        Assert.True(Content.Assets.InputData.IsValid);
+    }
+
     [Theory]
     [InlineData("{\"playerLevel\":3,\"currencyData\":{\"currencyList\":[{\"ty")]
     [InlineData("not a save file at all")]

@@ -24,6 +24,8 @@ public static class GamePlayScene
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
         });
-        return new[] { scope, audio, economy };
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<SceneLighting>();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy };
     }
 }

@@ -1,5 +1,7 @@
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using _Project.Scripts.UI;
 using _Project.Scripts.Utilities;
+using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Injection;
 
 namespace _Project.Scripts.Managers;
@@ -13,10 +15,17 @@ public class EconomyManager : SceneSingleton<EconomyManager>
     // Filled by the game scope before this component's creation step runs.
     [Inject] private GameData? _gameData = null;
 
+    // Held for the interface; none of the operations below need it.
+    [Inject] private UIManager? _uiManager = null;
+
+    public UIManager? UIManager => _uiManager;
+
     /// <summary>Credits <paramref name="amount"/>; with <paramref name="save"/> the whole save file is written now.</summary>
     public void AddCurrency(CurrencyType currencyType, int amount, bool save)
     {
         var data = RequireGameData();
+        // The sound goes first, so the money count-up that the credit's signal starts follows it.
+        if (currencyType is CurrencyType.Money or CurrencyType.Gem) AudioManager.Instance?.PlaySound(SoundType.CollectMoney);
         data.currencyData.Add(currencyType, amount);
         if (save) data.Save();
     }

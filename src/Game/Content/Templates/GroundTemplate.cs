@@ -1,0 +1,91 @@
+using System.Numerics;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Game.Content.Scenes;
+
+namespace Fieldstand.Game.Content.Templates;
+
+/// <summary>
+/// The ground of the play area: meadow grass, the farm's tilled earth, the shop's tiled floor and
+/// the packed-earth yard that joins them, each laid where <see cref="GameLayout"/> puts it.
+/// </summary>
+public static class GroundTemplate
+{
+    private static readonly Color Grass = Color.FromHex("#86CF5A");
+    private static readonly Color FarmEarth = Color.FromHex("#C9A36B");
+    private static readonly Color ShopFloor = Color.FromHex("#F3E6CF");
+    private static readonly Color Yard = Color.FromHex("#E2CB97");
+
+    public static Template Create() => new("Ground", Build);
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject("Ground");
+        Slab(root, "Meadow", Vector3.Zero, GameLayout.GroundSize, Grass, 0f);
+        Area(root, "Farm", GameLayout.FarmMin, GameLayout.FarmMax, FarmEarth, 0.02f);
+        Area(root, "ShopFloor", GameLayout.ShopMin, GameLayout.ShopMax, ShopFloor, 0.02f);
+        Area(root, "ShopPath", new Vector3(-3, 0, -6), new Vector3(3, 0, 13), Yard, 0.01f);
+        Area(root, "GatePath", new Vector3(-28, 0, 8), new Vector3(26, 0, 11.5f), Yard, 0.012f);
+        Area(root, "Square", new Vector3(-7, 0, -4), new Vector3(7, 0, 4), Yard, 0.011f);
+        foreach (var field in GameLayout.Fields) Furrows(root, field);
+        foreach (var spot in TreeSpots) Tree(root, spot);
+        return root;
+    }
+
+    private static readonly Color Soil = Color.FromHex("#8D6240");
+    private static readonly Color FurrowLine = Color.FromHex("#76502F");
+    private static readonly Color Leaves = Color.FromHex("#4FAE4A");
+    private static readonly Color Trunk = Color.FromHex("#8A5A34");
+
+    // Trees on the meadow around the yard, clear of every area of the layout.
+    private static readonly Vector3[] TreeSpots =
+    {
+        new(-9, 0, 3), new(-12, 0, -1), new(9, 0, 2), new(12, 0, -2), new(-20, 0, -3), new(20, 0, 3), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
+    };
+
+    /// <summary>A field's tilled plot with furrows across it, so the farm reads as farmland from above.</summary>
+    private static void Furrows(SceneObject parent, FieldSite field)
+    {
+        Slab(parent, field.Name, field.Centre, field.Size, Soil, 0.03f);
+        const float spacing = 1.5f;
+        for (var x = -field.Size.X / 2f + spacing / 2f; x < field.Size.X / 2f; x += spacing)
+            Slab(parent, field.Name + " Furrow", field.Centre + new Vector3(x, 0, 0), new Vector2(0.35f, field.Size.Y), FurrowLine, 0.04f);
+    }
+
+    private static void Tree(SceneObject parent, Vector3 at)
+    {
+        var tree = new SceneObject("Tree");
+        tree.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        tree.Transform.LocalPosition = at;
+        Part(tree, MeshPrimitives.Cylinder(0.35f, 1.6f, 8, Trunk), new Vector3(0, 0.8f, 0));
+        Part(tree, MeshPrimitives.Cone(1.8f, 3.2f, 8, Leaves), new Vector3(0, 2.6f, 0));
+        Part(tree, MeshPrimitives.Cone(1.3f, 2.4f, 8, Leaves), new Vector3(0, 4.2f, 0));
+    }
+
+    private static void Part(SceneObject parent, Mesh mesh, Vector3 at)
+    {
+        var o = new SceneObject(mesh.Name);
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        o.Transform.LocalPosition = at;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material("Tree", Color.White);
+    }
+
+    private static void Area(SceneObject parent, string name, Vector3 min, Vector3 max, Color color, float lift)
+    {
+        var centre = (min + max) / 2f;
+        Slab(parent, name, new Vector3(centre.X, 0, centre.Z), new Vector2(max.X - min.X, max.Z - min.Z), color, lift);
+    }
+
+    private static void Slab(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float lift)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        o.Transform.LocalPosition = centre + new Vector3(0, lift, 0);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshPrimitives.Plane(size.X, size.Y, 1, color);
+        renderer.SharedMaterial = new Material(name, Color.White);
+        renderer.CastShadows = false;
+    }
+}
