@@ -15,8 +15,7 @@ public sealed class HudIcons
     public Sprite Coin { get; } = new IconCanvas("Coin")
         .Paint(new Color(0.80f, 0.52f, 0.05f, 1f), p => Circle(p, 0.5f, 0.5f, 0.46f))
         .Paint(new Color(1.00f, 0.80f, 0.20f, 1f), p => Circle(p, 0.5f, 0.5f, 0.38f))
-        .Paint(new Color(0.85f, 0.58f, 0.08f, 1f), p => Union(
-            Box(p, 0.5f, 0.5f, 0.05f, 0.2f, 0.04f), Box(p, 0.5f, 0.5f, 0.14f, 0.05f, 0.04f)))
+        .Paint(new Color(0.88f, 0.60f, 0.08f, 1f), p => Polygon(p, StarPoints(0.5f, 0.52f, 0.25f, 0.11f)))
         .Paint(new Color(1f, 0.95f, 0.7f, 0.9f), p => Ellipse(p, 0.36f, 0.32f, 0.07f, 0.04f, -40f))
         .ToSprite();
 
@@ -94,6 +93,14 @@ public sealed class HudIcons
         Line(p, 0.27f, 0.27f, 0.73f, 0.73f, 0.08f), Line(p, 0.73f, 0.27f, 0.27f, 0.73f, 0.08f))).ToSprite();
 
     public Sprite Disc { get; } = new IconCanvas("Disc").Paint(White, p => Circle(p, 0.5f, 0.5f, 0.48f)).ToSprite();
+
+    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner) =>
+        Enumerable.Range(0, 10).Select(i =>
+        {
+            var angle = -MathF.PI / 2 + i * MathF.PI / 5;
+            var r = i % 2 == 0 ? outer : inner;
+            return new Vector2(cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle));
+        }).ToArray();
 
     /// <summary>A sound wave: the right half of a ring.</summary>
     private static float ArcRight(Vector2 p, float cx, float cy, float r) =>

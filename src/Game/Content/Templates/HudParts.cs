@@ -20,9 +20,10 @@ internal static class HudParts
     /// <summary>A round button with a white icon; the icon greys with the button.</summary>
     public static Button RoundButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float size, Color color, Sprite disc, Sprite icon)
     {
-        AddImage(At(name + " Shadow", parent, anchor, position + new Vector2(0, -8), new Vector2(size)), Shade, disc);
+        // The shadow sits inside the button's object so that hiding the button hides it too.
         var o = At(name, parent, anchor, position, new Vector2(size));
-        var image = AddImage(o, color, disc, raycast: true);
+        AddImage(At("Shadow", o, new Vector2(0.5f), new Vector2(0, -8), new Vector2(size)), Shade, disc);
+        var image = AddImage(At("Face", o, new Vector2(0.5f), Vector2.Zero, new Vector2(size)), color, disc, raycast: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = image;
         Icon(o, icon, size * 0.6f, Vector2.Zero, button);
@@ -75,7 +76,6 @@ internal static class HudParts
         AddImage(track, Rgb(0xB0BEC5), Pill);
         var fill = AddImage(Stretch("Fill", track), Rgb(0x43A047), Pill);
         fill.FillMethod = FillMethod.Horizontal;
-        AddImage(At("KnobShadow", track, new Vector2(0.5f), new Vector2(0, -4), new Vector2(86)), Rgb(0x000000, 0.2f), disc);
         var knob = At("Knob", track, new Vector2(0.5f), Vector2.Zero, new Vector2(86));
         var face = AddImage(knob, Color.White, disc, raycast: true);
         var button = knob.AddComponent<Button>();

@@ -19,18 +19,18 @@ internal static class SettingsPanelTemplate
     {
         var panel = Stretch("SettingsPanel", root);
         var backdrop = AddImage(Stretch("DarkBg", panel), Rgb(0x10281A, 0.9f), raycast: true);
-        var popup = At("Popup", panel, new Vector2(0.5f), new Vector2(0, 40), new Vector2(880, 1000));
-        AddImage(At("Shadow", popup, new Vector2(0.5f), new Vector2(0, -14), new Vector2(880, 1000)), Shade, Card);
+        var popup = At("Popup", panel, new Vector2(0.5f), new Vector2(0, 40), new Vector2(880, 920));
+        AddImage(At("Shadow", popup, new Vector2(0.5f), new Vector2(0, -14), new Vector2(880, 920)), Shade, Card);
         AddImage(Stretch("Card", popup), Rgb(0xFFFDF5), Card);
         var header = Rect("Header", popup, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -90), new Vector2(-60, 140));
         AddImage(header, Rgb(0x66BB6A), Card);
         AddText(At("Title", header, new Vector2(0.5f), Vector2.Zero, new Vector2(700, 120)), "Settings", 76, Color.White, bold: true);
         var close = RoundButton("CloseButton", popup, new Vector2(1, 1), new Vector2(-20, -20), 120, Rgb(0xE53935), icons.Disc, icons.Close);
 
-        var sound = Row(popup, "Sound", 250, icons, icons.Speaker, Rgb(0x29B6F6));
-        var music = Row(popup, "Music", 85, icons, icons.Note, Rgb(0xAB47BC));
-        var vibration = Row(popup, "Vibration", -80, icons, icons.Phone, Rgb(0xFFA726));
-        var leave = WideButton("LeaveButton", popup, new Vector2(0.5f), new Vector2(0, -330), new Vector2(560, 130), Rgb(0xE53935), "Leave Game", icons.Door);
+        var sound = Row(popup, "Sound", 210, icons, icons.Speaker, Rgb(0x29B6F6));
+        var music = Row(popup, "Music", 45, icons, icons.Note, Rgb(0xAB47BC));
+        var vibration = Row(popup, "Vibration", -120, icons, icons.Phone, Rgb(0xFFA726));
+        var leave = WideButton("LeaveButton", popup, new Vector2(0.5f), new Vector2(0, -300), new Vector2(560, 130), Rgb(0xE53935), "Leave Game", icons.Door);
 
         var (yes, no) = AddConfirmButtons(leaving);
         var component = panel.AddComponent(new SettingsPanel
