@@ -18,14 +18,18 @@ public static class GamePlayScene
         var economy = new SceneObject("EconomyManager");
         var economyManager = economy.AddComponent<EconomyManager>();
 
+        var drive = DriveSite.Build(content, World.Current);
+
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
         {
+            playerController = drive.Player,
+            tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy };
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
     }
 }

@@ -1,3 +1,6 @@
+using _Project.Scripts.Character.Runtime;
+using _Project.Scripts.Data;
+using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Injection;
@@ -14,8 +17,11 @@ namespace _Project.Scripts;
 /// </summary>
 public sealed class GameplayState : LifetimeScope
 {
+    internal PlayerController playerController = null!;
+    internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
     internal EconomyManager economyManager = null!;
+    [Inject] private Database _database = null!;
     private bool _isValid;
 
     public GameplayState() => ParentType = typeof(ApplicationController);
@@ -23,8 +29,13 @@ public sealed class GameplayState : LifetimeScope
     /// <summary>True once the scope has been configured under the root scope.</summary>
     public bool IsValid => _isValid;
 
+    /// <summary>The shared tables, injected from the root scope.</summary>
+    public Database Database => _database;
+
     protected override void Configure(ContainerBuilder builder)
     {
+        builder.RegisterComponent(playerController);
+        builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
         builder.RegisterComponent(economyManager);
         _isValid = true;

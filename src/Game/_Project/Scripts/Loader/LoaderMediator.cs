@@ -43,6 +43,7 @@ public sealed class LoaderMediator : Component
     {
         loadingPanel.SetActive(true);
         _canvasGroup.Alpha = 1f;
+        _canvasGroup.BlocksRaycasts = true;
         bar.FillAmount = 0f;
     }
 
@@ -55,6 +56,8 @@ public sealed class LoaderMediator : Component
     public void FinishLoading()
     {
         _canvasGroup.Alpha = 0f;
+        // Hidden, the screen must not swallow the touches meant for the joystick under it.
+        _canvasGroup.BlocksRaycasts = false;
         loadingPanel.SetActive(false);
     }
 
@@ -62,6 +65,7 @@ public sealed class LoaderMediator : Component
     {
         splashPanel.SetActive(true);
         _canvasGroup.Alpha = 1f;
+        _canvasGroup.BlocksRaycasts = true;
         splashAnimator.SetBool(IsOpen, true);
         splashAnimator.SetBool(IsClose, false);
         Log.Info("Start");

@@ -116,6 +116,8 @@ public class TractorController : Component, ICharacter
         UpdateSeedingRadius();
         UpdateWaterCapacity();
         UpdateSeedCapacity();
+        // Harvested produce flies into the vacuum rather than to the gate where the farmer waits.
+        HarvestVisualHandler.Instance?.SetFlightTarget(VacuumTransform);
     }
 
     protected override void Update()

@@ -1,0 +1,82 @@
+using System.Numerics;
+using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Helpers;
+using Fieldstand.Engine.Raylib;
+using Fieldstand.Engine.Raylib.UI;
+using Fieldstand.Game.Content.Scenes;
+using Xunit.Abstractions;
+
+namespace Fieldstand.Game.Tests.Drive.WindowTests;
+
+/// <summary>
+/// Plays the real game headless up to three moments, then draws each in a real window (under Xvfb on CI)
+/// and saves the picture: the farmer at a gate, the tractor planting, the refill station mid-pulse.
+/// </summary>
+public sealed class DriveScreenshotTests : DriveSceneTestBase
+{
+    private readonly ITestOutputHelper _output;
+
+    public DriveScreenshotTests(ITestOutputHelper output) => _output = output;
+
+    private static string PictureFolder => Path.Combine(AppContext.BaseDirectory, "window-tests");
+
+    private void Shoot(string name, int frames, Action? eachFrame = null)
+    {
+        var path = Path.Combine(PictureFolder, name);
+        var window = new RaylibWindowHost(World);
+        using var ui = new UiOverlay();
+        window.Overlays.Add(ui);
+        if (eachFrame is not null) window.FrameDrawn += _ => eachFrame();
+        window.Run(frames, path);
+        _output.WriteLine("Picture: " + path);
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void FarmerAtTheGateTractorPlantingAndRefillMidPulse()
+    {
+        if (!DisplayCheck.HasDisplay(out var problem))
+        {
+            _output.WriteLine("Skipped: " + problem);
+            return;
+        }
+        Directory.CreateDirectory(PictureFolder);
+        StartGame();
+        SteerThrough(() => Player.Transform.Position, () => false, 600, Field1.PlayerExit + new Vector3(1.5f, 0f, -1.2f));
+        Release();
+        Host.RunFrames(30);
+        Shoot("drive-farmer-at-gate.png", 20);
+
+        Assert.True(WalkIntoField1());
+        Release();
+        // Into the middle of the field with the harvesting tool (no tank), then plant as a mode button would.
+        Events.OnTractorModeChanged?.Invoke(TractorMode.Harvesting);
+        for (var i = 0; i < 45; i++) Hold(new Vector3(0f, 0f, 1f));
+        // The top seed tank, as after buying every capacity level, so the seeder keeps going for the picture.
+        var seedTank = Content.Assets.Database.tractorUpgradeDatabase.GetUpgradeByType(_Project.Scripts.Game.UpgradeSystem.Data.UpgradeType.SeedCapacity)!;
+        seedTank.level = seedTank.LastLevel;
+        Content.Assets.GameData.CurrentSeedAmount = (int)seedTank.GetCurrentValue();
+        Events.OnTractorModeChanged?.Invoke(TractorMode.Planting);
+        for (var i = 0; i < 30; i++) Hold(new Vector3(0.25f, 0f, 1f));
+        var input = Content.Assets.InputData;
+        Shoot("drive-tractor-planting.png", 24, () =>
+        {
+            input.onDown = true;
+            input.Horizontal = 0.2f;
+            input.Vertical = 0.98f;
+            input.MovementInput = new Vector3(0.2f, 0f, 0.98f);
+        });
+        Assert.True(Harvester.IsActivated);
+
+        Release();
+        Content.Assets.GameData.CurrentWaterAmount = 1;
+        Content.Assets.GameData.CurrentSeedAmount = 2;
+        var area = World.FindFirst<RefillerArea>()!;
+        var pad = GameLayout.RefillArea;
+        Assert.True(SteerThrough(() => TractorAt, () => area.IsRefilling, 900, new Vector3(pad.X, 0f, 30f), pad));
+        Release();
+        Host.RunUntil(() => area.fillBar.FillAmount is > 0.2f and < 0.5f && area._JumpSpriteWater.SceneObject.ActiveSelf, 600);
+        Shoot("drive-refill-pulse.png", 6);
+        Assert.True(area.IsRefilling);
+    }
+}
