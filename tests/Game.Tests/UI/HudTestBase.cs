@@ -1,5 +1,4 @@
 using _Project.Scripts.UI.PanelSystem;
-using Fieldstand.Engine.Input;
 using Fieldstand.Engine.UI;
 using Fieldstand.Game.Tests.Startup;
 
@@ -17,17 +16,7 @@ public abstract class HudTestBase : StartupTestBase
         RunUntilGameIsRunning();
     }
 
-    /// <summary>Presses and releases the pointer over the middle of a button, one frame each.</summary>
-    protected void Tap(Button button)
-    {
-        var rect = RectTransform.For(button.SceneObject);
-        var point = rect.LocalToScreen(rect.Rect.Center);
-        var input = World.GetService<InputState>();
-        input.SetPointer(point, true);
-        Host.Step();
-        input.SetPointer(point, false);
-        Host.Step();
-    }
+    protected void Tap(Button button) => UiTaps.Tap(World, Host, button);
 
     protected void Seconds(float seconds) => Host.RunSeconds(seconds);
 }
