@@ -10,7 +10,7 @@ namespace Fieldstand.Game.Tests.UI.WindowTests;
 /// Boots the game headless, puts the HUD in a state, then draws it in a real window (Xvfb on CI)
 /// and keeps the picture next to the test binaries. Without a display the test says why and returns.
 /// </summary>
-public sealed class HudWindowTests : HudTestBase
+public sealed class HudWindowTests : Drive.DriveSceneTestBase
 {
     private readonly ITestOutputHelper _output;
 
@@ -30,7 +30,7 @@ public sealed class HudWindowTests : HudTestBase
             _output.WriteLine("Skipped: " + problem);
             return;
         }
-        BootToGame();
+        StartGame();
         Arrange(state);
 
         var path = Path.Combine(AppContext.BaseDirectory, "window-tests", $"hud-{state}.png".ToLowerInvariant());
@@ -47,10 +47,12 @@ public sealed class HudWindowTests : HudTestBase
         switch (state)
         {
             case HudState.Driving:
-                Events.OnFieldEntered?.Invoke(new FieldConfigSO());
-                Events.OnWaterUpdated?.Invoke(70, 100);
-                Events.OnSeedUpdated?.Invoke(35, 100);
-                Hud.ActivateTutorialText("Plant the whole field!");
+                Assert.True(WalkIntoField1());
+                Release();
+                // Tanks part used, as the harvester announces them while it works.
+                Events.OnWaterUpdated?.Invoke(Harvester.WaterCapacity * 7 / 10, Harvester.WaterCapacity);
+                Events.OnSeedUpdated?.Invoke(Harvester.SeedCapacity * 4 / 10, Harvester.SeedCapacity);
+                UiRoot.GamePanel.ActivateTutorialText("Plant the whole field!");
                 break;
             case HudState.Refilling:
                 Events.OnFieldEntered?.Invoke(new FieldConfigSO());
@@ -59,7 +61,7 @@ public sealed class HudWindowTests : HudTestBase
                 Events.OnEnteredRefillArea?.Invoke(true);
                 break;
             case HudState.Settings:
-                Tap(UiRoot.settingsButton);
+                UiTaps.Tap(World, Host, UiRoot.settingsButton);
                 break;
         }
     }
