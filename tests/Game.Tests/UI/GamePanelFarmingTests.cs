@@ -68,6 +68,7 @@ public sealed class GamePanelFarmingTests : HudTestBase
     {
         BootToGame();
         Events.OnFieldEntered?.Invoke(Field);
+        StartTutorial();
         TutorialManager._lastDoneTutorialIndex = lastDoneStep;
 
         Events.OnEnteredRefillArea?.Invoke(true);
@@ -78,10 +79,23 @@ public sealed class GamePanelFarmingTests : HudTestBase
     }
 
     [Fact]
+    public void WithoutATutorialLeavingTheRefillAreaGivesEveryFarmingButtonBack()
+    {
+        BootToGame();
+        Events.OnFieldEntered?.Invoke(Field);
+        Events.OnEnteredRefillArea?.Invoke(true);
+        Assert.All(FarmingButtons, b => Assert.False(b.Interactable));
+
+        Events.OnEnteredRefillArea?.Invoke(false);
+        Assert.All(FarmingButtons, b => Assert.True(b.Interactable));
+    }
+
+    [Fact]
     public void ALockedModeButtonIgnoresTaps()
     {
         BootToGame();
         Events.OnFieldEntered?.Invoke(Field);
+        StartTutorial();
         TutorialManager._lastDoneTutorialIndex = 1;
         Events.OnEnteredRefillArea?.Invoke(true);
         Events.OnEnteredRefillArea?.Invoke(false);

@@ -12,4 +12,7 @@ public class TutorialManager : Component
     public static int _lastDoneTutorialIndex = -1;
 
     internal static void ResetProgress() => _lastDoneTutorialIndex = -1;
+
+    /// <summary>True while a tutorial manager is live and active in the loaded scenes.</summary>
+    public static bool IsRunning => World.Current.FindFirst<TutorialManager>(includeInactive: false) is not null;
 }
