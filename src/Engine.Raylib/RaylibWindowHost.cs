@@ -10,7 +10,8 @@ namespace Fieldstand.Engine.Raylib;
 /// <summary>
 /// Runs a world in a desktop window: each frame it writes the mouse, keys and window size into
 /// the world's input, runs one frame with the real time that passed, draws the collected 3D frame,
-/// then the <see cref="Overlays"/> in order. Escape does not quit; closing the window does. F12
+/// then the <see cref="Overlays"/> in order. Escape does not quit; closing the window, or the
+/// game asking through <see cref="World.RequestQuit"/>, does. F12
 /// saves a screenshot. The frame rate follows the clock's target frame rate.
 /// </summary>
 public sealed class RaylibWindowHost
@@ -55,7 +56,7 @@ public sealed class RaylibWindowHost
         try
         {
             using var drawer = new SceneDrawer();
-            while (!RL.WindowShouldClose() && (frameLimit is not { } limit || FramesRun < limit))
+            while (!RL.WindowShouldClose() && !World.QuitRequested && (frameLimit is not { } limit || FramesRun < limit))
             {
                 RunFrame(queue, drawer);
                 var last = frameLimit is { } n && FramesRun == n;

@@ -1,3 +1,5 @@
+using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Helpers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Audio;
@@ -127,6 +129,24 @@ public sealed class AudioManagerTests : GameTestBase
         Assert.False(_audio.truckIdleSource.IsPlaying);
         Assert.False(_audio.truckMoveSource.IsPlaying);
         Assert.Equal(0.3f, _audio.truckIdleSource.Volume, 3);
+    }
+
+    [Fact]
+    public void EnteringAndLeavingAFieldStartAndStopTheIdleLoop()
+    {
+        Spawn();
+        var field = new FieldConfigSO();
+        Events.OnFieldEntered?.Invoke(field);
+        Assert.True(_audio.truckIdleSource.IsPlaying);
+        Assert.Equal(0.2f, _audio.truckIdleSource.Volume, 3);
+
+        Events.OnFieldExited?.Invoke(field);
+        Assert.False(_audio.truckIdleSource.IsPlaying);
+
+        // A disabled manager no longer listens.
+        _audio.Enabled = false;
+        Events.OnFieldEntered?.Invoke(field);
+        Assert.False(_audio.truckIdleSource.IsPlaying);
     }
 
     [Fact]

@@ -32,4 +32,12 @@ public abstract class StartupTestBase : GameTestBase
         Assert.True(Host.RunUntil(() => GameIsRunning, maxFrames), $"The game did not start; active scene '{World.ActiveScene.Name}'.");
 
     protected UIManager UiRoot => World.FindFirst<UIManager>() ?? throw new InvalidOperationException("No UI root.");
+
+    /// <summary>Puts a live tutorial manager in the scene, so the tutorial's progress gates the farming buttons.</summary>
+    protected void StartTutorial()
+    {
+        var tutorial = new SceneObject("Tutorial");
+        tutorial.AddComponent<_Template.TutorialSystem.Scripts.TutorialManager>();
+        World.Spawn(tutorial);
+    }
 }

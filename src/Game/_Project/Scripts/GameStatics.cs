@@ -22,5 +22,6 @@ public static class GameStatics
         _Template.AudioSystem.Scripts.AudioManager.ResetInstance();
         HarvestVisualHandler.ResetInstance();
         SaveManager.gameData = null;
+        _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
     }
 }

@@ -3,6 +3,7 @@ using _Project.Scripts.Template.GameDataEditor.Scripts;
 using _Project.Scripts.UI.PanelSystem;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.UI;
 
 namespace _Project.Scripts.UI;
 
@@ -15,14 +16,23 @@ public sealed class UIManager : Component
 {
     public const string UiScopeName = "UIMediatorScope";
 
+    internal GamePanel gamePanel = null!;
     internal MenuPanel menuPanel = null!;
+    internal SettingsPanel settingsPanel = null!;
     internal LeavingPanel leavingPanel = null!;
+    internal Button settingsButton = null!;
     internal SceneObject joystick = null!;
 
     private LifetimeScope _parentScope = null!;
     private LifetimeScope _uiScope = null!;
     private GameData _gameData = null!;
     private Database _database = null!;
+
+    /// <summary>The in-game HUD.</summary>
+    public GamePanel GamePanel => gamePanel;
+
+    /// <summary>The settings popup the HUD's settings button opens.</summary>
+    public SettingsPanel SettingsPanel => settingsPanel;
 
     /// <summary>The on-screen joystick's object.</summary>
     public SceneObject Joystick => joystick;
@@ -48,7 +58,11 @@ public sealed class UIManager : Component
     private void CreateUIScope()
     {
         // The panels that take injected data register here as they join the UI root.
-        _uiScope = _parentScope.CreateChild(UiScopeName);
+        _uiScope = _parentScope.CreateChild(UiScopeName, builder =>
+        {
+            builder.RegisterComponent(gamePanel);
+            builder.RegisterComponent(settingsPanel);
+        });
         _uiScope.Transform.SetParent(Transform, keepWorldPose: false);
     }
 
@@ -60,9 +74,19 @@ public sealed class UIManager : Component
 
     private void Initialize()
     {
+        settingsButton.OnClick.AddListener(() => settingsPanel.ShowPanel());
+        gamePanel.Initialize(true);
         menuPanel.Initialize(false);
+        settingsPanel.Initialize(false);
         leavingPanel.Initialize(false);
     }
 
-    protected override void Start() => HasStarted = true;
+    /// <summary>Shows an amount in the HUD at once, without the count-up.</summary>
+    public void SetMoneyText(int money) => gamePanel.SetMoneyText(money);
+
+    protected override void Start()
+    {
+        gamePanel.SetMoneyText(_gameData.currencyData.GetAmount(CurrencyType.Money));
+        HasStarted = true;
+    }
 }

@@ -1,3 +1,5 @@
+using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Helpers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Audio;
 using Fieldstand.Engine.Diagnostics;
@@ -51,6 +53,18 @@ public sealed class AudioManager : Component
         musicSource.Play();
     }
 
+    protected override void OnEnable()
+    {
+        Events.OnFieldEntered += OnEnteredTruck;
+        Events.OnFieldExited += OnExittedTruck;
+    }
+
+    protected override void OnDisable()
+    {
+        Events.OnFieldEntered -= OnEnteredTruck;
+        Events.OnFieldExited -= OnExittedTruck;
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
@@ -88,7 +102,7 @@ public sealed class AudioManager : Component
     public void PlayMusic() => musicSource.Play();
 
     /// <summary>The player got onto the tractor: the idle loop starts, unless sound is off.</summary>
-    public void OnEnteredTruck()
+    public void OnEnteredTruck(FieldConfigSO? _ = null)
     {
         if (soundSource.Mute) return;
         truckIdleSource.Volume = IdleVolumeDriving;
@@ -96,7 +110,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>The player got off the tractor: both engine loops stop.</summary>
-    public void OnExittedTruck()
+    public void OnExittedTruck(FieldConfigSO? _ = null)
     {
         truckIdleSource.Volume = IdleVolumeParked;
         truckIdleSource.Stop();

@@ -31,6 +31,7 @@ public abstract class PanelBase : Component, IPanel
 
     public virtual void ShowPanel()
     {
+        StopRunningAnimation();
         _isEnabled = true;
         SceneObject.SetActive(true);
         SetState(true);
@@ -38,8 +39,21 @@ public abstract class PanelBase : Component, IPanel
 
     public virtual void HidePanel()
     {
+        StopRunningAnimation();
         _isEnabled = false;
         SetState(true);
+    }
+
+    /// <summary>
+    /// A hide still running when a show starts would otherwise finish later and switch the shown
+    /// panel off (stepping out of an upgrade area and straight back in does exactly that). Killed
+    /// without completing, so its deactivation never runs; the new animation starts from wherever
+    /// the old one stopped.
+    /// </summary>
+    private void StopRunningAnimation()
+    {
+        _sequence?.Kill();
+        _sequence = null;
     }
 
     private void SetState(bool withEase)
@@ -53,7 +67,6 @@ public abstract class PanelBase : Component, IPanel
             return;
         }
 
-        // A sequence still running from an earlier change is left to finish, completion included.
         _sequence = Tweens.Sequence();
         if (popup is not null) _sequence.Append(popup.DoScale(scale, AnimationSeconds));
         if (darkBg is { } backdrop)
