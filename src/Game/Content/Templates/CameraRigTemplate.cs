@@ -11,7 +11,7 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 internal static class CameraRigTemplate
 {
-    public static readonly Vector3 PlayerOffset = new(0f, 13f, -9.5f);
+    public static readonly Vector3 PlayerOffset = new(0f, 16f, -13f);
     public static readonly Vector3 TractorOffset = new(0f, 16f, -11.5f);
     public static readonly Vector3 RefillOffset = new(0f, 10f, -10f);
     public static readonly Vector3 TutorialOffset = new(0f, 15f, -10f);
@@ -42,7 +42,7 @@ internal static class CameraRigTemplate
         camera.FollowOffset = offset;
         camera.LookAt = target;
         camera.LookAtOffset = new Vector3(0f, 0.8f, 0f);
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 55f;
         return new CameraManager.CameraEntry { cameraType = type, virtualCamera = camera };
     }
 }

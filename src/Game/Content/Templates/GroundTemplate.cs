@@ -24,9 +24,9 @@ public static class GroundTemplate
         Slab(root, "Meadow", Vector3.Zero, GameLayout.GroundSize, Grass, 0f);
         Area(root, "Farm", GameLayout.FarmMin, GameLayout.FarmMax, FarmEarth, 0.02f);
         Area(root, "ShopFloor", GameLayout.ShopMin, GameLayout.ShopMax, ShopFloor, 0.02f);
-        Area(root, "ShopPath", new Vector3(-3, 0, -6), new Vector3(3, 0, 13), Yard, 0.01f);
-        Area(root, "GatePath", new Vector3(-28, 0, 8), new Vector3(26, 0, 11.5f), Yard, 0.012f);
-        Area(root, "Square", new Vector3(-7, 0, -4), new Vector3(7, 0, 4), Yard, 0.011f);
+        Area(root, "ShopPath", new Vector3(-2, 0, -6), new Vector3(2, 0, 13), Yard, 0.01f);
+        Area(root, "GatePath", new Vector3(-28, 0, 9), new Vector3(26, 0, 11.5f), Yard, 0.012f);
+        Area(root, "Square", new Vector3(-4.5f, 0, -3), new Vector3(4.5f, 0, 3), Yard, 0.011f);
         foreach (var field in GameLayout.Fields) Furrows(root, field);
         foreach (var spot in TreeSpots) Tree(root, spot);
         return root;
@@ -40,7 +40,7 @@ public static class GroundTemplate
     // Trees on the meadow around the yard, clear of every area of the layout.
     private static readonly Vector3[] TreeSpots =
     {
-        new(-9, 0, 3), new(-12, 0, -1), new(9, 0, 2), new(12, 0, -2), new(-20, 0, -3), new(20, 0, 3), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
+        new(-7, 0, 3.5f), new(6.5f, 0, 2.5f), new(-9, 0, 3), new(-12, 0, -1), new(9, 0, 2), new(12, 0, -2), new(-20, 0, -3), new(20, 0, 3), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
     };
 
     /// <summary>A field's tilled plot with furrows across it, so the farm reads as farmland from above.</summary>
