@@ -1,3 +1,4 @@
+using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Engine.Animation;
 
 /// <summary>
@@ -27,7 +28,7 @@ public sealed class AnimationClip
     public bool Loop { get; }
 
     /// <summary>In time order.</summary>
-    public IReadOnlyList<AnimationEvent> Events => _events;
+    public ListView<AnimationEvent> Events => new(_events);
 
     /// <summary>Adds an event at <paramref name="time"/> seconds (clamped into the clip); returns the clip for chaining.</summary>
     public AnimationClip AddEvent(float time, string functionName, object? argument = null)

@@ -14,6 +14,9 @@ public sealed class AnimationPose
 
     public IReadOnlyDictionary<string, BonePose> Bones => _bones;
 
+    // The concrete map, so the per-frame passes walk it without a boxed enumerator.
+    internal Dictionary<string, BonePose> BoneMap => _bones;
+
     public void Set(string bone, BonePose pose) => _bones[bone] = pose;
 
     public bool TryGet(string bone, out BonePose pose) => _bones.TryGetValue(bone, out pose);

@@ -37,14 +37,14 @@ public sealed partial class Animator
             else _finalPose.Override(layer.Pose, layer.Weight);
         }
 
-        foreach (var (name, pose) in _finalPose.Bones)
+        foreach (var (name, pose) in _finalPose.BoneMap)
         {
             if (!TryBind(name, out var bone)) continue;
             Write(bone.Bone, bone.Bind, pose);
             _posedBones.Add(name);
         }
         // A bone no layer poses any more goes back to how it was found.
-        if (_posedBones.Count > _finalPose.Count || _posedBones.Any(b => !_finalPose.Bones.ContainsKey(b)))
+        if (HasStaleBones())
         {
             foreach (var name in _posedBones.ToArray())
             {
@@ -53,6 +53,12 @@ public sealed partial class Animator
                 _posedBones.Remove(name);
             }
         }
+    }
+
+    private bool HasStaleBones()
+    {
+        foreach (var name in _posedBones) if (!_finalPose.BoneMap.ContainsKey(name)) return true;
+        return false;
     }
 
     private static void Write(Transform bone, BonePose bind, BonePose pose)

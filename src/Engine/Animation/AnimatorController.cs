@@ -1,3 +1,4 @@
+using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Engine.Animation;
 
 /// <summary>
@@ -15,9 +16,9 @@ public sealed class AnimatorController : RuntimeAnimatorController
 
     public override AnimatorController Graph => this;
 
-    public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
+    public ListView<AnimatorParameter> Parameters => new(_parameters);
 
-    public IReadOnlyList<AnimatorControllerLayer> Layers => _layers;
+    public ListView<AnimatorControllerLayer> Layers => new(_layers);
 
     public AnimatorParameter AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {

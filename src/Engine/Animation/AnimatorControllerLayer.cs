@@ -1,3 +1,4 @@
+using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Engine.Animation;
 
 /// <summary>
@@ -22,11 +23,11 @@ public sealed class AnimatorControllerLayer
 
     public AnimatorLayerBlending Blending { get; }
 
-    public IReadOnlyList<AnimatorState> States => _states;
+    public ListView<AnimatorState> States => new(_states);
 
     public AnimatorState? DefaultState { get; set; }
 
-    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => _anyStateTransitions;
+    public ListView<AnimatorStateTransition> AnyStateTransitions => new(_anyStateTransitions);
 
     public AnimatorState AddState(string name, AnimationClip? clip)
     {

@@ -1,3 +1,4 @@
+using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Engine.Animation;
 
 /// <summary>
@@ -34,7 +35,7 @@ public sealed class AnimatorState
 
     internal int SpeedParameterHash { get; private set; }
 
-    public IReadOnlyList<AnimatorStateTransition> Transitions => _transitions;
+    public ListView<AnimatorStateTransition> Transitions => new(_transitions);
 
     public AnimatorStateTransition AddTransition(AnimatorState destination, float duration = 0.1f)
     {

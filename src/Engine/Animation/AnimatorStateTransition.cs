@@ -1,3 +1,4 @@
+using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Engine.Animation;
 
 /// <summary>
@@ -27,7 +28,7 @@ public sealed class AnimatorStateTransition
 
     public bool CanTransitionToSelf { get; set; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public ListView<AnimatorCondition> Conditions => new(_conditions);
 
     public AnimatorStateTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {

@@ -44,7 +44,7 @@ public sealed class SpringBoneChain : Component
     public float Spacing { get; set; } = 0.5f;
 
     /// <summary>The particles, root first; the same list object for the chain's whole life (empty until built).</summary>
-    public IReadOnlyList<SpringParticle> Particles => _particles;
+    public ListView<SpringParticle> Particles => new(_particles);
 
     public bool IsBuilt { get; private set; }
 

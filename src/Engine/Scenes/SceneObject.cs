@@ -47,7 +47,7 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Switches the object on or off; enable/disable callbacks follow the whole hierarchy.</summary>
     public void SetActive(bool value)
@@ -137,6 +137,13 @@ public sealed class SceneObject
         var list = new List<T>();
         if (includeInactive || ActiveInHierarchy) CollectInChildren(this, includeInactive, list);
         return list;
+    }
+
+    /// <summary>The same search into a list the caller keeps, for code that runs every frame.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        if (includeInactive || ActiveInHierarchy) CollectInChildren(this, includeInactive, results);
     }
 
     private static void CollectInChildren<T>(SceneObject o, bool includeInactive, List<T> into) where T : class

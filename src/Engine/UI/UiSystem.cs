@@ -19,6 +19,8 @@ public sealed class UiSystem : IWorldSystem
     private readonly List<Canvas> _ordered = new();
     private readonly List<Graphic> _graphics = new();
     private readonly List<LayoutGroup> _groups = new();
+    private readonly List<RectTransform> _rects = new();
+    private readonly List<Canvas> _canvasPass = new();
     private World? _world;
     private PointerEventData? _press;
     private SceneObject? _clickTarget;
@@ -49,10 +51,14 @@ public sealed class UiSystem : IWorldSystem
     {
         _ordered.Clear();
         foreach (var c in _canvases) if (c.IsActiveAndEnabled) _ordered.Add(c);
-        // A stable sort keeps enable order among equal sort orders.
-        var sorted = _ordered.OrderBy(c => c.SortOrder).ToList();
-        _ordered.Clear();
-        _ordered.AddRange(sorted);
+        // A stable insertion sort keeps enable order among equal sort orders, and allocates nothing.
+        for (var i = 1; i < _ordered.Count; i++)
+        {
+            var c = _ordered[i];
+            var j = i - 1;
+            for (; j >= 0 && _ordered[j].SortOrder > c.SortOrder; j--) _ordered[j + 1] = _ordered[j];
+            _ordered[j + 1] = c;
+        }
         return _ordered;
     }
 
@@ -73,10 +79,9 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>Applies every layout group: inner groups first so fitted sizes are known, then outer to inner for places.</summary>
     public void RefreshLayout()
     {
-        foreach (var canvas in CanvasesInDrawOrder().ToArray())
+        foreach (var canvas in CanvasPass())
         {
-            _groups.Clear();
-            _groups.AddRange(canvas.SceneObject.GetComponentsInChildren<LayoutGroup>());
+            canvas.SceneObject.GetComponentsInChildren(false, _groups);
             for (var i = _groups.Count - 1; i >= 0; i--) if (_groups[i].IsActiveAndEnabled) _groups[i].Apply();
             foreach (var g in _groups) if (g.IsActiveAndEnabled) g.Apply();
         }
@@ -111,8 +116,19 @@ public sealed class UiSystem : IWorldSystem
     /// </summary>
     public void SyncTransforms()
     {
-        foreach (var canvas in CanvasesInDrawOrder().ToArray())
-            foreach (var rect in canvas.SceneObject.GetComponentsInChildren<RectTransform>()) rect.Sync();
+        foreach (var canvas in CanvasPass())
+        {
+            canvas.SceneObject.GetComponentsInChildren(false, _rects);
+            foreach (var rect in _rects) rect.Sync();
+        }
+    }
+
+    // A copy of the draw order that stays put while layout code enables or disables canvases.
+    private List<Canvas> CanvasPass()
+    {
+        _canvasPass.Clear();
+        _canvasPass.AddRange(CanvasesInDrawOrder());
+        return _canvasPass;
     }
 
     private void Dispatch(InputState input)
