@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Engine.Storage;
 using Fieldstand.Game;
 
 namespace Fieldstand.Bench;
@@ -16,12 +15,10 @@ internal static class GameFrameHarness
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 1200;
-        EngineStatics.ResetAll();
-        AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-bench-").FullName;
-        Engine.Diagnostics.Log.SetSinks();
-        var world = World.Current;
+        using var session = new HeadlessSession("fieldstand-bench-");
+        var world = session.World;
+        var host = session.Host;
         GameBoot.Register(world);
-        var host = new HeadlessHost(world);
         host.RunFrames(300); // loading, first saves, warm code
 
         using var probe = new AllocationTypeProbe();

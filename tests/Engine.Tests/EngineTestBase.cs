@@ -12,25 +12,12 @@ public sealed class LoopCollection { public const string Name = "loop"; }
 [Collection(LoopCollection.Name)]
 public abstract class EngineTestBase : IDisposable
 {
-    protected EngineTestBase()
-    {
-        EngineStatics.ResetAll();
-        Logs = new CapturingLogSink();
-        Log.SetSinks(Logs);
-        DataFolder = Directory.CreateTempSubdirectory("fieldstand-test-").FullName;
-        Engine.Storage.AppData.DataPath = DataFolder;
-        World = World.Current;
-        Host = new HeadlessHost(World);
-    }
+    private readonly HeadlessSession _session = new("fieldstand-test-");
 
-    protected World World { get; }
-    protected HeadlessHost Host { get; }
-    protected CapturingLogSink Logs { get; }
-    protected string DataFolder { get; }
+    protected World World => _session.World;
+    protected HeadlessHost Host => _session.Host;
+    protected CapturingLogSink Logs => _session.Logs;
+    protected string DataFolder => _session.DataFolder;
 
-    public virtual void Dispose()
-    {
-        EngineStatics.ResetAll();
-        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _session.Dispose();
 }

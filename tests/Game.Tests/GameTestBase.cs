@@ -2,7 +2,6 @@ using _Project.Scripts;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Engine.Storage;
 
 namespace Fieldstand.Game.Tests;
 
@@ -19,21 +18,12 @@ public abstract class GameTestBase : IDisposable
 {
     static GameTestBase() => EngineStatics.AddReset(GameStatics.ResetAll);
 
-    protected GameTestBase()
-    {
-        EngineStatics.ResetAll();
-        Logs = new CapturingLogSink();
-        Log.SetSinks(Logs);
-        DataFolder = Directory.CreateTempSubdirectory("fieldstand-game-test-").FullName;
-        AppData.DataPath = DataFolder;
-        World = World.Current;
-        Host = new HeadlessHost(World);
-    }
+    private readonly HeadlessSession _session = new("fieldstand-game-test-");
 
-    protected World World { get; }
-    protected HeadlessHost Host { get; }
-    protected CapturingLogSink Logs { get; }
-    protected string DataFolder { get; }
+    protected World World => _session.World;
+    protected HeadlessHost Host => _session.Host;
+    protected CapturingLogSink Logs => _session.Logs;
+    protected string DataFolder => _session.DataFolder;
 
     protected string SaveFolder => Path.Combine(DataFolder, "Data");
     protected string SaveFile => Path.Combine(SaveFolder, "GameData.json");
@@ -46,9 +36,5 @@ public abstract class GameTestBase : IDisposable
 
     protected IEnumerable<string> Errors => Logs.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
-    public virtual void Dispose()
-    {
-        EngineStatics.ResetAll();
-        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
-    }
+    public virtual void Dispose() => _session.Dispose();
 }
