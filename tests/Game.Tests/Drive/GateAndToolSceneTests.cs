@@ -47,9 +47,17 @@ public sealed class GateAndToolSceneTests : DriveSceneTestBase
         Assert.Empty(exits);
 
         Assert.True(WalkIntoField1());
+        // The entrance's own exit channel belongs to driving out through the gate, not to the home button.
+        var entranceExits = 0;
+        foreach (var entrance in World.FindAll<FieldEntrance>())
+        {
+            entrance.OnExit ??= new EventScripts.GameAssets.GameEvents.VoidEvent();
+            entrance.OnExit.AddListener(() => entranceExits++);
+        }
         Events.OnHomeButtonClicked?.Invoke();
         Host.RunFrames(5);
         Assert.Equal(new[] { 0 }, exits);
+        Assert.Equal(0, entranceExits);
         Assert.IsType<OnFootMovement>(Movement.CurrentMovementStyle);
         Assert.Empty(Errors);
     }
