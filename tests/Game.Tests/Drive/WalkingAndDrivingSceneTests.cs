@@ -1,3 +1,5 @@
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Hosting;
 using System.Numerics;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.FarmingSystem;
@@ -90,5 +92,32 @@ public sealed class WalkingAndDrivingSceneTests : DriveSceneTestBase
         Assert.False(Tractor.IsMovementEnabled);
         Assert.Equal(Field1.TractorStart.Z, TractorAt.Z, 2);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void CellsPlantedBeforeDrivingOutComeBackAfterARestart()
+    {
+        StartGame();
+        Assert.True(WalkIntoField1());
+        Release();
+        for (var i = 0; i < 90; i++) Hold(new Vector3(0f, 0f, 1f));
+        Release();
+        Host.RunFrames(240); // let the planting effects end
+        Assert.True(SteerThrough(() => TractorAt, () => Movement.CurrentMovementStyle is OnFootMovement, 900, Field1.Gate));
+        Host.RunFrames(40);
+        var planted = World.FindAll<InstancedGridGeneratorIndirect>().Single(g => g.fieldConfig.index == 0).GetCropStatesArray()!.ToArray();
+        Assert.True(planted.Count(s => s != CropState.Empty) >= 5);
+
+        // A new run over the same data folder, as after quitting and starting the game again.
+        EngineStatics.ResetAll();
+        Fieldstand.Engine.Storage.AppData.DataPath = DataFolder;
+        var world = World.Current;
+        GameBoot.Register(world);
+        var host = new HeadlessHost(world);
+        Assert.True(host.RunUntil(() => world.ActiveScene.Name == BuildSettings.GamePlay && world.FindAll<InstancedGridGeneratorIndirect>().Count == 3, 300));
+        host.RunFrames(3);
+
+        var restored = world.FindAll<InstancedGridGeneratorIndirect>().Single(g => g.fieldConfig.index == 0);
+        Assert.Equal(planted, restored.GetCropStatesArray()!.ToArray());
     }
 }
