@@ -27,7 +27,10 @@ public sealed class SceneObject
     public World? World { get; internal set; }
 
     /// <summary>The scene that holds this object's root, once spawned.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene => Transform.Root.SceneObject.RootScene;
+
+    // Set on root objects only: the scene whose root list holds this object.
+    internal Scene? RootScene { get; set; }
 
     public bool IsSpawned => World is not null;
     public bool IsAlive => !DestroyRequested && !Destroyed;

@@ -189,7 +189,7 @@ public sealed partial class World
         foreach (var root in roots)
         {
             if (root.IsSpawned) throw new InvalidOperationException($"'{root.Name}' is already live.");
-            if (root.Transform.Parent is null) { root.Scene = scene; scene.Roots.Add(root); }
+            if (root.Transform.Parent is null) { root.RootScene = scene; scene.Roots.Add(root); }
             AttachTree(root);
         }
         var toCreate = new List<Component>();
@@ -278,8 +278,8 @@ public sealed partial class World
     internal void OnReparented(SceneObject o, bool wasActiveInHierarchy)
     {
         var hasParent = o.Transform.Parent is not null;
-        if (hasParent && o.Scene is { } oldScene) { oldScene.Roots.Remove(o); o.Scene = null; }
-        else if (!hasParent && o.Scene is null) { o.Scene = ActiveScene; ActiveScene.Roots.Add(o); }
+        if (hasParent && o.RootScene is { } oldScene) { oldScene.Roots.Remove(o); o.RootScene = null; }
+        else if (!hasParent && o.RootScene is null) { o.RootScene = ActiveScene; ActiveScene.Roots.Add(o); }
         OnActiveChanged(o, wasActiveInHierarchy);
     }
 
@@ -295,9 +295,9 @@ public sealed partial class World
     internal void KeepAcrossScenes(SceneObject o)
     {
         var root = o.Transform.Root.SceneObject;
-        if (root.Scene == KeptScene || root.Scene is null) return;
-        root.Scene.Roots.Remove(root);
-        root.Scene = KeptScene;
+        if (root.RootScene == KeptScene || root.RootScene is null) return;
+        root.RootScene.Roots.Remove(root);
+        root.RootScene = KeptScene;
         KeptScene.Roots.Add(root);
     }
 
@@ -354,7 +354,7 @@ public sealed partial class World
         if (o.ActiveInHierarchy && o.IsSpawned) Deactivate(o);
         DestroyTree(o);
         if (o.Transform.Parent is { } parent) o.Transform.DetachFromParent();
-        if (o.Scene is { } scene) { scene.Roots.Remove(o); o.Scene = null; }
+        if (o.RootScene is { } scene) { scene.Roots.Remove(o); o.RootScene = null; }
     }
 
     private void DestroyTree(SceneObject o)

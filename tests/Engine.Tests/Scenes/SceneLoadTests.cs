@@ -60,6 +60,7 @@ public sealed class SceneLoadTests : EngineTestBase
         Assert.Equal("B", World.ActiveScene.Name);
         Assert.True(kept.IsAlive);
         Assert.True(keptChild.IsAlive);
+        Assert.Same(World.KeptScene, keptChild.Scene); // a child belongs to its root's scene
         Assert.NotNull(World.Find("B-object"));
         Assert.Null(World.Find("A-object"));
     }
