@@ -284,12 +284,15 @@ public sealed partial class World
     }
 
     /// <summary>Disables every component of an object that just became inactive, and stops its routines.</summary>
+    // Walks by index: a disable callback may add components or move children while we go.
     private void Deactivate(SceneObject o)
     {
-        foreach (var c in o.Components) DisableComponent(c);
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) DisableComponent(components[i]);
         Routines.StopAllOnObject(o);
-        foreach (var child in o.Transform.Children)
-            if (child.SceneObject.ActiveSelf) Deactivate(child.SceneObject);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf) Deactivate(children[i].SceneObject);
     }
 
     internal void KeepAcrossScenes(SceneObject o)

@@ -150,4 +150,22 @@ public sealed class LifecycleTests : EngineTestBase
         Assert.Same(deep, root.GetComponentInChildren<Recorder>(includeInactive: true));
         Assert.Single(root.GetComponentsInChildren<Recorder>(includeInactive: true));
     }
+
+    private sealed class AddsOnDisable : Component
+    {
+        protected override void OnDisable() => SceneObject.AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void ADisableCallbackMayAddComponentsWhileTheObjectGoesInactive()
+    {
+        var o = new SceneObject("o");
+        o.AddComponent<AddsOnDisable>();
+        NewRecorder(o, "r");
+        o.Spawn();
+        o.SetActive(false);
+        Assert.Contains("r.OnDisable", _journal);
+        Assert.Equal(3, o.Components.Count);
+        Assert.Empty(Logs.Lines);
+    }
 }
