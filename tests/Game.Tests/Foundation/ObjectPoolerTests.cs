@@ -110,6 +110,17 @@ public sealed class ObjectPoolerTests : GameTestBase
     }
 
     [Fact]
+    public void A_pool_that_runs_dry_grows_from_the_definition_that_made_it()
+    {
+        var pooler = Pooler(
+            new ObjectPooler.Pool { tag = "Money", size = 1 },
+            new ObjectPooler.Pool("Money", Item("Bill"), 0));
+
+        Assert.Contains(Errors, e => e.Contains("template"));
+        Assert.StartsWith("Bill", pooler.SpawnFromPool("Money").Name);
+    }
+
+    [Fact]
     public void Returning_an_object_twice_never_lends_it_twice()
     {
         var pooler = Pooler(new ObjectPooler.Pool("Money", Item("Bill"), 1));

@@ -1,5 +1,7 @@
 using _Project.Scripts.Loader;
+using System.Numerics;
 using Fieldstand.Engine.Injection;
+using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Templates;
@@ -73,6 +75,20 @@ public sealed class SceneLoaderTests : GameTestBase
         Assert.False(_screen.splashPanel.ActiveSelf);
         Assert.Equal(0f, _screen.Alpha);
         Assert.Equal(new[] { "Start", "Stop" }, Logs.Lines.Select(l => l.Message).Where(m => m is "Start" or "Stop"));
+    }
+
+    [Fact]
+    public void TheScreenHiddenAfterASplashLoadLetsTouchesThrough()
+    {
+        World.GetService<InputState>().ScreenSize = new Vector2(540, 960);
+        _loader.LoadLevelWithSplash("First");
+        Host.RunSeconds(2f);
+
+        Assert.Equal(0f, _screen.Alpha);
+        UiSystem.Of(World).RefreshLayout();
+        var hit = UiSystem.Of(World).Raycast(new Vector2(270, 480));
+        Assert.False(hit is not null && hit.SceneObject.Transform.IsChildOf(_screen.Transform),
+            "the invisible loading screen still takes the touch at " + hit?.SceneObject.Name);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class LoaderMediator : Component
     {
         splashPanel.SetActive(false);
         _canvasGroup.Alpha = 0f;
+        _canvasGroup.BlocksRaycasts = false;
     }
 
     /// <summary>The loading screen's alpha, for checks and the screenshot harness.</summary>

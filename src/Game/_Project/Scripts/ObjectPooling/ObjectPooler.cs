@@ -46,7 +46,8 @@ public partial class ObjectPooler : Component
             // A copy destroyed while it waited (with its scene, say) cannot be lent again.
             if (head.IsAlive) obj = head;
         }
-        obj ??= MakeCopy(pools.First(p => p.tag == poolTag));
+        // Definitions without a template were skipped at creation, so the first one with a template made this pool.
+        obj ??= MakeCopy(pools.First(p => p.tag == poolTag && p.prefab is not null));
 
         obj.SetActive(true);
         obj.GetComponent<IPooledObject>()?.OnObjectSpawn();
