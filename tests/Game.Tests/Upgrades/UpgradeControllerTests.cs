@@ -50,6 +50,21 @@ public sealed class UpgradeControllerTests : GameTestBase
     }
 
     [Fact]
+    public void A_saved_level_below_zero_counts_as_zero_so_the_first_purchase_leads_to_level_one()
+    {
+        var speed = Player(UpgradeType.PlayerMoveSpeed);
+        var record = new UpgradeSaveData { level = -3 };
+        var controller = new UpgradeController();
+        controller.Initialize(_row, speed, record);
+        Assert.Equal(0, record.level);
+
+        controller.Upgrade();
+
+        Assert.Equal(1, record.level);
+        Assert.Equal(1, speed.level);
+    }
+
+    [Fact]
     public void A_purchase_raises_both_levels_announces_saves_and_refreshes_the_row()
     {
         var speed = Player(UpgradeType.PlayerMoveSpeed);

@@ -22,6 +22,12 @@ public class UpgradeController
         _upgradeData = upgradeData;
         upgradeUIElement.Initialize(this, upgradeData);
         _upgradeSaveData = upgradeSaveData;
+        // No level lies below 0: a hand-edited record there would let the first purchase be paid again and again.
+        if (upgradeSaveData.level < 0)
+        {
+            Log.Warning($"Saved level {upgradeSaveData.level} of {upgradeData.GetType().Name} is below 0; it counts as 0.");
+            upgradeSaveData.level = 0;
+        }
         // A record saved against a longer table keeps its level; only the asset is brought into range.
         upgradeData.level = upgradeData.ClampLevel(upgradeSaveData.level);
     }
