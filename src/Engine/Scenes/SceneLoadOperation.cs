@@ -1,3 +1,5 @@
+using Fieldstand.Engine.Diagnostics;
+
 namespace Fieldstand.Engine.Scenes;
 
 /// <summary>
@@ -27,6 +29,12 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed is not { } completed) return;
+        // One handler per call, so a handler that throws leaves the others and the frame running.
+        foreach (var handler in completed.GetInvocationList())
+        {
+            try { ((Action<SceneLoadOperation>)handler)(this); }
+            catch (Exception ex) { Log.Exception(ex, $"Completion handler of the load of '{SceneName}'"); }
+        }
     }
 }

@@ -54,7 +54,7 @@ public sealed class SceneRegistry
         if (_pendingSync is { } sync)
         {
             _pendingSync = null;
-            Activate(sync, _builders[sync]());
+            if (TryBuild(sync, out var roots)) Activate(sync, roots);
         }
         if (_async.Count == 0) return;
         var frame = _world.Clock.FrameCount;
@@ -62,13 +62,31 @@ public sealed class SceneRegistry
         if (op.RequestFrame >= frame) return;
         if (op.BuiltRoots is null)
         {
-            op.BuiltRoots = _builders[op.SceneName]();
+            if (!TryBuild(op.SceneName, out var built)) { _async.RemoveAt(0); return; }
+            op.BuiltRoots = built;
             op.Progress = 0.9f;
             return;
         }
         _async.RemoveAt(0);
         Activate(op.SceneName, op.BuiltRoots);
         op.Complete();
+    }
+
+    // A builder that throws inside the loop must not end the frame: the load is dropped and the
+    // current scene stays.
+    private bool TryBuild(string name, out IReadOnlyList<SceneObject> roots)
+    {
+        try
+        {
+            roots = _builders[name]();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"Building scene '{name}'");
+            roots = Array.Empty<SceneObject>();
+            return false;
+        }
     }
 
     private void Activate(string name, IReadOnlyList<SceneObject> roots)

@@ -75,4 +75,46 @@ public sealed class SceneLoadTests : EngineTestBase
         Assert.Equal("A", World.ActiveScene.Name);
         Assert.True(Logs.Contains("Nowhere"));
     }
+
+    [Theory]
+    [InlineData("sync")]
+    [InlineData("async")]
+    public void ABuilderThatThrowsIsLoggedAndTheCurrentSceneGoesOn(string load)
+    {
+        RegisterScene("A");
+        World.Scenes.Register("Broken", () => throw new InvalidOperationException("builder failed"));
+        World.Scenes.LoadImmediately("A");
+        Host.Step();
+
+        if (load == "sync") World.Scenes.Load("Broken");
+        else World.Scenes.LoadAsync("Broken");
+        Host.RunFrames(3);
+        _journal.Clear();
+        Host.Step();
+
+        Assert.Equal("A", World.ActiveScene.Name);
+        Assert.True(Logs.Contains("builder failed"));
+        Assert.Contains("A.Update", _journal);
+    }
+
+    [Fact]
+    public void ACompletionHandlerThatThrowsEndsOnlyItself()
+    {
+        RegisterScene("A");
+        RegisterScene("B");
+        World.Scenes.LoadImmediately("A");
+        var op = World.Scenes.LoadAsync("B");
+        var laterHandlerRan = false;
+        op.Completed += _ => throw new InvalidOperationException("handler failed");
+        op.Completed += _ => laterHandlerRan = true;
+
+        Host.RunUntil(() => op.IsDone, 10);
+        _journal.Clear();
+        Host.Step();
+
+        Assert.True(op.IsDone);
+        Assert.True(laterHandlerRan);
+        Assert.True(Logs.Contains("handler failed"));
+        Assert.Contains("B.Update", _journal);
+    }
 }
