@@ -172,8 +172,15 @@ public sealed class SceneObject
     /// <summary>Makes this detached tree live in the current world's active scene.</summary>
     public SceneObject Spawn() { World.Current.Spawn(this); return this; }
 
-    /// <summary>Keeps this object's root alive across scene loads.</summary>
-    public void KeepAcrossScenes() => World?.KeepAcrossScenes(this);
+    /// <summary>Keeps this object's root alive across scene loads; on a detached tree it applies once spawned.</summary>
+    public void KeepAcrossScenes()
+    {
+        if (World is not null) World.KeepAcrossScenes(this);
+        else Transform.Root.SceneObject.KeepRequested = true;
+    }
+
+    // Asked for while detached: the spawn puts the root among the kept objects.
+    internal bool KeepRequested { get; set; }
 
     /// <summary>Requests destruction at the end of the frame; the object reads as dead at once.</summary>
     public static void Destroy(SceneObject? obj) { if (obj is not null && obj.IsAlive) (obj.World ?? World.Current).RequestDestroy(obj); }

@@ -189,7 +189,12 @@ public sealed partial class World
         foreach (var root in roots)
         {
             if (root.IsSpawned) throw new InvalidOperationException($"'{root.Name}' is already live.");
-            if (root.Transform.Parent is null) { root.RootScene = scene; scene.Roots.Add(root); }
+            if (root.Transform.Parent is null)
+            {
+                var home = root.KeepRequested ? KeptScene : scene;
+                root.RootScene = home;
+                home.Roots.Add(root);
+            }
             AttachTree(root);
         }
         var toCreate = new List<Component>();

@@ -117,4 +117,24 @@ public sealed class SceneLoadTests : EngineTestBase
         Assert.True(Logs.Contains("handler failed"));
         Assert.Contains("B.Update", _journal);
     }
+
+    [Fact]
+    public void KeepingADetachedObjectTakesEffectWhenItIsSpawned()
+    {
+        RegisterScene("A");
+        RegisterScene("B");
+        World.Scenes.LoadImmediately("A");
+        var kept = new SceneObject("kept-before-spawn");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(kept.Transform);
+        child.KeepAcrossScenes();
+        kept.Spawn();
+
+        World.Scenes.Load("B");
+        Host.Step();
+
+        Assert.Equal("B", World.ActiveScene.Name);
+        Assert.True(kept.IsAlive);
+        Assert.Same(World.KeptScene, kept.Scene);
+    }
 }
