@@ -16,10 +16,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly SceneShader _meshShader = new(ShaderSources.MeshVertex, instanced: false);
     private readonly SceneShader _instancedShader = new(ShaderSources.InstancedVertex, instanced: true);
-    private readonly SceneShader _cropMeshShader = new(CropShaderSources.MeshVertex, instanced: false, CropShaderSources.Fragment,
-        CropShaderSources.FloatUniforms, CropShaderSources.ColorUniforms);
-    private readonly SceneShader _cropInstancedShader = new(CropShaderSources.InstancedVertex, instanced: true, CropShaderSources.Fragment,
-        CropShaderSources.FloatUniforms, CropShaderSources.ColorUniforms);
+    // Custom programs of materials, compiled the first time a material names them: (single, instanced).
+    private readonly Dictionary<ShaderProgram, (SceneShader Mesh, SceneShader Instanced)> _programs = new();
+    private LightingSettings? _lighting;
     private readonly LineDrawer _lines;
     private readonly ParticleDrawer _particles;
     private readonly TextureData _white = Textures.Solid(Rendering.Color.White);
@@ -44,10 +43,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.BeginMode3D(new Camera3D(view.Position, view.Position + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToGlProjection(view.Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
+        _lighting = lighting;
         _meshShader.SetLighting(lighting);
         _instancedShader.SetLighting(lighting);
-        _cropMeshShader.SetLighting(lighting);
-        _cropInstancedShader.SetLighting(lighting);
+        foreach (var (mesh, instanced) in _programs.Values)
+        {
+            mesh.SetLighting(lighting);
+            instanced.SetLighting(lighting);
+        }
 
         DrawRenderers(frame, view.Position);
         DrawInstanced(frame);
@@ -91,7 +94,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawOne(in RendererDraw d)
     {
-        var shader = IsCrop(d.Material) ? _cropMeshShader : _meshShader;
+        var shader = d.Material.Program is { } program ? ProgramFor(program).Mesh : _meshShader;
         shader.Apply(d.Material, TextureOf(d.Material));
         RL.DrawMesh(_meshes.Get(d.Mesh), shader.Material, RaylibConvert.ToRaylib(d.World));
     }
@@ -103,14 +106,26 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var matrices = frame.MatricesOf(batch);
             if (_instanceScratch.Length < matrices.Length) _instanceScratch = new Matrix4x4[Math.Max(matrices.Length, _instanceScratch.Length * 2)];
             for (var i = 0; i < matrices.Length; i++) _instanceScratch[i] = Matrix4x4.Transpose(matrices[i]);
-            var shader = IsCrop(batch.Material) ? _cropInstancedShader : _instancedShader;
+            var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : _instancedShader;
             shader.Apply(batch.Material, TextureOf(batch.Material));
             fixed (Matrix4x4* p = _instanceScratch)
                 RL.DrawMeshInstanced(_meshes.Get(batch.Mesh), shader.Material, p, matrices.Length);
         }
     }
 
-    private static bool IsCrop(Rendering.Material material) => material.ShaderName == CropShaderSources.Name;
+    private (SceneShader Mesh, SceneShader Instanced) ProgramFor(ShaderProgram program)
+    {
+        if (_programs.TryGetValue(program, out var compiled)) return compiled;
+        compiled = (new SceneShader(program.MeshVertex, instanced: false, program.Fragment, program.FloatProperties, program.ColorProperties),
+                    new SceneShader(program.InstancedVertex, instanced: true, program.Fragment, program.FloatProperties, program.ColorProperties));
+        if (_lighting is { } lighting)
+        {
+            compiled.Mesh.SetLighting(lighting);
+            compiled.Instanced.SetLighting(lighting);
+        }
+        _programs[program] = compiled;
+        return compiled;
+    }
 
     private Texture2D TextureOf(Rendering.Material material) => _textures.Get(material.MainTexture ?? _white);
 
@@ -118,8 +133,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         _meshShader.Dispose();
         _instancedShader.Dispose();
-        _cropMeshShader.Dispose();
-        _cropInstancedShader.Dispose();
+        foreach (var (mesh, instanced) in _programs.Values)
+        {
+            mesh.Dispose();
+            instanced.Dispose();
+        }
         _meshes.Dispose();
         _textures.Dispose();
     }

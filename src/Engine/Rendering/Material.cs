@@ -38,7 +38,7 @@ public sealed class Material
         Name = source.Name + " (Instance)";
         Shading = source.Shading;
         InstanceBufferId = source.InstanceBufferId;
-        ShaderName = source.ShaderName;
+        Program = source.Program;
         EnableInstancing = source.EnableInstancing;
         _floats = new(source._floats);
         _colors = new(source._colors);
@@ -51,10 +51,10 @@ public sealed class Material
     public ShadingKind Shading { get; set; }
 
     /// <summary>
-    /// Which of the host's shader programs draws this material; null is the standard lit one. The host feeds a
-    /// program the float and colour properties it declares, by name.
+    /// The custom program that draws this material; null is the standard lit one. The host feeds a program
+    /// the float and colour properties it declares, by name.
     /// </summary>
-    public string? ShaderName { get; set; }
+    public ShaderProgram? Program { get; set; }
 
     /// <summary>Kept as data: every material may be drawn instanced.</summary>
     public bool EnableInstancing { get; set; } = true;

@@ -8,7 +8,6 @@ namespace Fieldstand.Game.Content.Art;
 /// </summary>
 public sealed class CropArt
 {
-    public const string CropShader = "Crop";
     private static readonly Color ShineTint = Color.FromHex("#FFE9A0");
     private static readonly Color ShineGlow = Color.FromHex("#FFD45A");
 
@@ -23,7 +22,7 @@ public sealed class CropArt
     /// <summary>A crop material for one field and stage, drawn by the crop program with a golden shine ready.</summary>
     public static Material CropMaterial(string name)
     {
-        var material = new Material(name, Color.White) { ShaderName = CropShader };
+        var material = new Material(name, Color.White) { Program = CropShader.Program };
         material.SetColor("_StrongTintColor", ShineTint);
         material.SetColor("_AddColor", ShineGlow);
         material.SetFloat("_StrongTintFade", 0f);

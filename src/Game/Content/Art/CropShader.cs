@@ -1,19 +1,24 @@
-namespace Fieldstand.Engine.Raylib;
+using Fieldstand.Engine.Rendering;
+
+namespace Fieldstand.Game.Content.Art;
 
 /// <summary>
-/// GLSL 330 of the crop program, chosen by materials whose shader name is <see cref="Name"/>. Instances are
-/// placed by the matrices the draw read from the material's bound matrix buffer. Each instance gets a small
-/// brightness change from where it stands, so a field of identical clumps does not look stamped, and two
-/// material floats fade the surface toward a strong tint ("_StrongTintFade") and add a glow ("_AddColorFade").
+/// The crop program. Instances are placed by the matrices the draw read from the material's bound matrix
+/// buffer. Each instance gets a small brightness change from where it stands, so a field of identical clumps
+/// does not look stamped, and two material floats fade the surface toward a strong tint ("_StrongTintFade")
+/// and add a glow ("_AddColorFade"), the tints coming from "_StrongTintColor" and "_AddColor".
 /// </summary>
-internal static class CropShaderSources
+public static class CropShader
 {
-    public const string Name = "Crop";
+    public static readonly ShaderProgram Program = new(
+        "Crop",
+        MeshVertex,
+        InstancedVertex,
+        Fragment,
+        floatProperties: new[] { "_StrongTintFade", "_AddColorFade" },
+        colorProperties: new[] { "_StrongTintColor", "_AddColor" });
 
-    public static readonly string[] FloatUniforms = { "_StrongTintFade", "_AddColorFade" };
-    public static readonly string[] ColorUniforms = { "_StrongTintColor", "_AddColor" };
-
-    public const string MeshVertex = """
+    private const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -36,7 +41,7 @@ internal static class CropShaderSources
         }
         """;
 
-    public const string InstancedVertex = """
+    private const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -60,7 +65,7 @@ internal static class CropShaderSources
         }
         """;
 
-    public const string Fragment = """
+    private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
