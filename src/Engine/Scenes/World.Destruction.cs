@@ -1,7 +1,3 @@
-using Fieldstand.Engine.Diagnostics;
-using Fieldstand.Engine.Timing;
-using System.Numerics;
-
 namespace Fieldstand.Engine.Scenes;
 
 /// <summary>Deferred destruction: requests mark objects dead at once; the callbacks run at the end of the frame.</summary>

@@ -1,7 +1,3 @@
-using Fieldstand.Engine.Diagnostics;
-using Fieldstand.Engine.Timing;
-using System.Numerics;
-
 namespace Fieldstand.Engine.Scenes;
 
 /// <summary>Finding live objects and components across the loaded scenes.</summary>

@@ -1,5 +1,3 @@
-using Fieldstand.Engine.Diagnostics;
-using Fieldstand.Engine.Timing;
 using System.Numerics;
 
 namespace Fieldstand.Engine.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Timing;
 
