@@ -16,6 +16,15 @@ internal static class FieldSaveHarness
         foreach (var g in grids) CropBench.Grow(g);
         for (var warm = 0; warm < 3; warm++) SaveAll(grids, quiet: true);
         SaveAll(grids, quiet: false);
+
+        // The same file again without storing the cells: how much of a save is the JSON and the write.
+        var json = Stopwatch.StartNew();
+        var text = Fieldstand.Engine.Storage.JsonFieldSerializer.ToJson(data);
+        json.Stop();
+        var write = Stopwatch.StartNew();
+        SaveManager.SaveData(data);
+        write.Stop();
+        Console.WriteLine($"of which: JSON text {json.Elapsed.TotalMilliseconds:F2} ms ({text.Length} chars), JSON + atomic write {write.Elapsed.TotalMilliseconds:F2} ms");
     }
 
     private static void SaveAll(List<InstancedGridGeneratorIndirect> grids, bool quiet)

@@ -35,7 +35,7 @@ internal static class JsonFieldWriter
         {
             if (depth >= MaxDepth && field.Shape.NestsRecords) continue;
             writer.WritePropertyName(field.EncodedName);
-            WriteValue(writer, field.Info.GetValue(record), field.Shape, depth);
+            WriteValue(writer, field.GetValue(record), field.Shape, depth);
         }
         writer.WriteEndObject();
     }
@@ -67,7 +67,12 @@ internal static class JsonFieldWriter
                 break;
             default:
                 writer.WriteStartArray();
-                if (value is IList items)
+                // Arrays of plain numbers are the bulk of a save (the crop cells); write them without boxing.
+                if (value is float[] floats && shape.Element!.Kind == ShapeKind.Single)
+                    foreach (var f in floats) JsonNumbers.WriteSingle(writer, f);
+                else if (value is int[] ints && shape.Element!.Kind == ShapeKind.Integer)
+                    foreach (var i in ints) writer.WriteNumberValue(i);
+                else if (value is IList items)
                     foreach (var item in items) WriteValue(writer, item, shape.Element!, depth);
                 writer.WriteEndArray();
                 break;

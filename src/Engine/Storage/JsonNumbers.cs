@@ -9,20 +9,25 @@ namespace Fieldstand.Engine.Storage;
 /// </summary>
 internal static class JsonNumbers
 {
+    // Formatted straight into UTF-8 on the stack: a big save writes tens of thousands of numbers.
     public static void WriteSingle(Utf8JsonWriter writer, float value)
     {
-        if (float.IsFinite(value))
-            writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
+        if (!float.IsFinite(value)) { writer.WriteStringValue(NonFiniteName(value)); return; }
+        Span<byte> text = stackalloc byte[32];
+        if (value.TryFormat(text, out var written, "R", CultureInfo.InvariantCulture))
+            writer.WriteRawValue(text[..written], skipInputValidation: true);
         else
-            writer.WriteStringValue(NonFiniteName(value));
+            writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
     }
 
     public static void WriteDouble(Utf8JsonWriter writer, double value)
     {
-        if (double.IsFinite(value))
-            writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
+        if (!double.IsFinite(value)) { writer.WriteStringValue(NonFiniteName(value)); return; }
+        Span<byte> text = stackalloc byte[40];
+        if (value.TryFormat(text, out var written, "R", CultureInfo.InvariantCulture))
+            writer.WriteRawValue(text[..written], skipInputValidation: true);
         else
-            writer.WriteStringValue(NonFiniteName(value));
+            writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
     }
 
     public static bool TryReadSingle(JsonElement element, out float value)
