@@ -54,6 +54,31 @@ public sealed class JsonFieldWriterTests
         Assert.Equal(value, JsonFieldSerializer.FromJson<FloatBox>(json).value);
     }
 
+    private sealed class NumberArrays
+    {
+        public float[] floats = { 0.1f, 1f, 1e20f, float.NaN };
+        public int[] ints = { 3, -4, int.MaxValue };
+        public List<float> list = new() { 2.5f };
+    }
+
+    [Fact]
+    public void NumberArraysWriteEachValueLikeASingleField()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var json = JsonFieldSerializer.ToJson(new NumberArrays());
+            Assert.Equal("{\"floats\":[0.1,1,1E+20,\"NaN\"],\"ints\":[3,-4,2147483647],\"list\":[2.5]}", json);
+            var back = JsonFieldSerializer.FromJson<NumberArrays>(json);
+            Assert.Equal(new NumberArrays().floats, back.floats);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
     [Fact]
     public void SelfReferencingTypeStopsAtDepthLimit()
     {
