@@ -45,10 +45,6 @@ public sealed partial class GamePanel : PanelBase
         homeButton.OnClick.AddListener(OnHomeClicked);
     }
 
-    public override void ShowPanel() => base.ShowPanel();
-
-    public override void HidePanel() => base.HidePanel();
-
     protected override void OnEnable()
     {
         Events.OnCurrencyUpdated += OnMoneyUpdated;

@@ -38,10 +38,6 @@ public sealed class SettingsPanel : PanelBase
         vibrationToggle.Initialize(_gameData.isVibrationEnabled, OnVibrationToggled);
     }
 
-    public override void ShowPanel() => base.ShowPanel();
-
-    public override void HidePanel() => base.HidePanel();
-
     private void LeaveButtonClicked() => leavingPanel.ShowPanel();
 
     private void NoButtonClicked() => leavingPanel.HidePanel();
