@@ -52,13 +52,13 @@ internal static class GameViewsHarness
         };
         timer.FrameEnded += script.Step;
         Console.WriteLine($"GamePlay in a {settings.Width}x{settings.Height} window, frames unpaced; medians of {GameViewsScript.MeasuredFrames} frames per view");
-        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6}");
+        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6}");
         host.Run();
         return script.Failed ? 1 : 0;
     }
 
     /// <summary>Crops (indirect instances) and triangles the frame asked for; lines and particles are left out.</summary>
-    public static (int Crops, long Triangles) Count(DrawList frame)
+    public static (int Crops, long Triangles, int Draws) Count(DrawList frame)
     {
         long triangles = 0;
         var crops = 0;
@@ -68,6 +68,6 @@ internal static class GameViewsHarness
             triangles += (long)b.Mesh.TriangleCount * b.Count;
             if (b.Indirect) crops += b.Count;
         }
-        return (crops, triangles);
+        return (crops, triangles, frame.Stats.DrawCalls);
     }
 }

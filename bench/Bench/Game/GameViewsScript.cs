@@ -27,7 +27,7 @@ internal sealed class GameViewsScript
     private readonly string? _shots;
     private readonly List<(string Name, Action Setup, Action? EachFrame, bool WaitForBlend)> _views;
     private readonly List<FrameSplit> _splits = new();
-    private readonly List<(int Crops, long Triangles)> _counts = new();
+    private readonly List<(int Crops, long Triangles, int Draws)> _counts = new();
     private int _frame;
     private int _view = -1;
     private int _viewFrame;
@@ -177,6 +177,6 @@ internal sealed class GameViewsScript
         var triangles = Median(_counts.Select(c => (double)c.Triangles));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-44} {crops,6} {triangles / 1e6,9:0.000} M {Median(_splits.Select(s => s.Total)),9:0.0} {Median(_splits.Select(s => s.Logic)),7:0.00} "
-            + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0}"));
+            + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0} {Median(_counts.Select(c => (double)c.Draws)),6:0}"));
     }
 }
