@@ -35,7 +35,7 @@ public class StaticHelper : Component
 
         // Every helper reloads, the first and any later one alike.
         if (GameData is null) Log.Error("StaticHelper has no GameData asset; the save file was not loaded.");
-        else SaveManager.LoadData(GameData);
+        else SaveManager.LoadData(GameData, Database);
     }
 
     /// <summary>Writes the game data to the save file now.</summary>
