@@ -39,6 +39,12 @@ public class UpgradeController
             Log.Error("An upgrade was bought on a row that was never initialised; nothing changed.");
             return;
         }
+        // A stat at its top has nothing left to buy, whatever level a hand-edited save gave it.
+        if (_upgradeData.IsMaxLevel(_upgradeSaveData.level))
+        {
+            Log.Warning($"{_upgradeData.GetType().Name} is already at its top level; nothing was bought.");
+            return;
+        }
         _upgradeSaveData.level++;
         _upgradeData.level = _upgradeSaveData.level;
         _upgradeData.Upgrade();
