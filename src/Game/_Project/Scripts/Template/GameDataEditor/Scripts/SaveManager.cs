@@ -18,7 +18,7 @@ public static class SaveManager
     /// The largest file taken as a save: a few times the biggest save the shipped fields can produce. Anything
     /// larger is not a save of this game, and reading it would only cost memory and time.
     /// </summary>
-    public const long MaxFileBytes = 16L * 1024 * 1024;
+    public const long MaxFileBytes = 6L * 1024 * 1024;
 
     // Set while a save file that could not be read must be kept as it is; cleared by the next load.
     private static string? _unreadFile;
