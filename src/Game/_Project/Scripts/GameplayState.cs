@@ -38,6 +38,8 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
         builder.RegisterComponent(economyManager);
+        // The scope is a scene component like the managers; registered, it gets its own marked fields injected.
+        builder.RegisterComponent(this);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }

@@ -22,6 +22,12 @@ public class UpgradeController
         _upgradeData = upgradeData;
         upgradeUIElement.Initialize(this, upgradeData);
         _upgradeSaveData = upgradeSaveData;
+        CopySavedLevel(upgradeData, upgradeSaveData);
+    }
+
+    /// <summary>Puts a saved level into its upgrade asset, which is what every reader of the stat sees.</summary>
+    public static void CopySavedLevel(UpgradeData upgradeData, UpgradeSaveData upgradeSaveData)
+    {
         // No level lies below 0: a hand-edited record there would let the first purchase be paid again and again.
         if (upgradeSaveData.level < 0)
         {
