@@ -30,6 +30,7 @@ public static class GamePlayScene
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy }.Concat(drive.Roots).ToList();
     }
 }
