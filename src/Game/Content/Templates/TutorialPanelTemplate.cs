@@ -19,8 +19,8 @@ internal static class TutorialPanelTemplate
 {
     /// <summary>Cells each phase asks for: a strip planted, watered up to ripe, and harvested.</summary>
     public const int SeedCells = 24;
-    public const int WaterCells = 48;
-    public const int HarvestCells = 16;
+    public const int WaterCells = 72;
+    public const int HarvestCells = 8;
 
     private static readonly Vector2 ButtonSize = new(620, 170);
 
