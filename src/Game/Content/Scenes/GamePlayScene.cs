@@ -28,8 +28,9 @@ public static class GamePlayScene
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
         });
+        var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).ToList();
     }
 }
