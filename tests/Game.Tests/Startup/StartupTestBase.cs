@@ -2,8 +2,8 @@ using _Project.Scripts;
 using _Project.Scripts.Loader;
 using _Project.Scripts.UI;
 using _Template.TutorialSystem.Scripts;
-using Fieldstand.Engine.Storage;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Storage;
 using Fieldstand.Game.Content;
 using Fieldstand.Game.Content.Scenes;
 

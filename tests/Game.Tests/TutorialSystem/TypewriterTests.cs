@@ -1,5 +1,5 @@
-using _Template.TutorialSystem.Scripts.TextTutorial;
 using _Project.Scripts.UI;
+using _Template.TutorialSystem.Scripts.TextTutorial;
 using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Templates;
