@@ -24,5 +24,6 @@ public static class GameStatics
         SaveManager.gameData = null;
         SaveManager.ForgetUnreadFile();
         _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
+        _Template.TutorialSystem.Scripts.TextTutorial.TutorialCanvasManager.ResetInstance();
     }
 }
