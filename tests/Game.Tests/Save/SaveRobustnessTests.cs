@@ -61,175 +61,175 @@ public sealed class SaveRobustnessTests : GameTestBase
         switch (name)
         {
             case "two bad files in a row":
-            {
-                WriteSaveFile("first bad file");
-                Load();
-                WriteSaveFile("{\"playerLevel\":");
-                Load();
-                Assert.Equal(["first bad file", "{\"playerLevel\":"], SetAside.Select(File.ReadAllText));
-                Assert.Equal(ShippedGameData.StartMoney, Data.GetCurrency(CurrencyType.Money));
-                Assert.True(Data.Save());
-                Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
-                Assert.Equal(2, SetAside.Length);
-                break;
-            }
-            case "more bad files than are kept":
-            {
-                for (var i = 1; i <= 7; i++)
                 {
-                    WriteSaveFile("bad " + i);
+                    WriteSaveFile("first bad file");
                     Load();
+                    WriteSaveFile("{\"playerLevel\":");
+                    Load();
+                    Assert.Equal(["first bad file", "{\"playerLevel\":"], SetAside.Select(File.ReadAllText));
+                    Assert.Equal(ShippedGameData.StartMoney, Data.GetCurrency(CurrencyType.Money));
+                    Assert.True(Data.Save());
+                    Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
+                    Assert.Equal(2, SetAside.Length);
+                    break;
                 }
-                Assert.Equal(Enumerable.Range(3, 5).Select(i => "bad " + i), SetAside.Select(File.ReadAllText));
-                break;
-            }
-            case "file that cannot be opened":
-            {
-                var tree = ShippedTree();
-                tree["playerLevel"] = 4;
-                WriteSaveFile(tree.ToJsonString());
-                var original = File.ReadAllText(SaveFile);
-                var stderr = new StringWriter();
-                var oldError = Console.Error;
-                Console.SetError(stderr);
-                try
+            case "more bad files than are kept":
                 {
-                    // Another holder keeps the file locked: a failure of the disk, not of the content.
-                    using (new FileStream(SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    for (var i = 1; i <= 7; i++)
                     {
+                        WriteSaveFile("bad " + i);
                         Load();
                     }
+                    Assert.Equal(Enumerable.Range(3, 5).Select(i => "bad " + i), SetAside.Select(File.ReadAllText));
+                    break;
                 }
-                finally
+            case "file that cannot be opened":
                 {
-                    Console.SetError(oldError);
-                }
-                Assert.Equal(0, Data.playerLevel);
-                Assert.Empty(SetAside);
-                Assert.Single(Errors, e => e.Contains("could not be read"));
-                Assert.Contains("could not be read", stderr.ToString());
-                Data.AddCurrency(CurrencyType.Money, 5);
-                Assert.False(Data.Save());
-                Assert.Equal(original, File.ReadAllText(SaveFile));
+                    var tree = ShippedTree();
+                    tree["playerLevel"] = 4;
+                    WriteSaveFile(tree.ToJsonString());
+                    var original = File.ReadAllText(SaveFile);
+                    var stderr = new StringWriter();
+                    var oldError = Console.Error;
+                    Console.SetError(stderr);
+                    try
+                    {
+                        // Another holder keeps the file locked: a failure of the disk, not of the content.
+                        using (new FileStream(SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                        {
+                            Load();
+                        }
+                    }
+                    finally
+                    {
+                        Console.SetError(oldError);
+                    }
+                    Assert.Equal(0, Data.playerLevel);
+                    Assert.Empty(SetAside);
+                    Assert.Single(Errors, e => e.Contains("could not be read"));
+                    Assert.Contains("could not be read", stderr.ToString());
+                    Data.AddCurrency(CurrencyType.Money, 5);
+                    Assert.False(Data.Save());
+                    Assert.Equal(original, File.ReadAllText(SaveFile));
 
-                // The next start, with the file readable again, gets the player's progress back.
-                Load();
-                Assert.Equal(4, Data.playerLevel);
-                Assert.True(Data.Save());
-                break;
-            }
+                    // The next start, with the file readable again, gets the player's progress back.
+                    Load();
+                    Assert.Equal(4, Data.playerLevel);
+                    Assert.True(Data.Save());
+                    break;
+                }
             case "huge file":
-            {
-                Directory.CreateDirectory(SaveFolder);
-                using (var file = File.Create(SaveFile))
                 {
-                    file.Write("{\"playerLevel\":9,\"x\":\""u8);
-                    file.SetLength(SaveManager.MaxFileBytes + 1);
+                    Directory.CreateDirectory(SaveFolder);
+                    using (var file = File.Create(SaveFile))
+                    {
+                        file.Write("{\"playerLevel\":9,\"x\":\""u8);
+                        file.SetLength(SaveManager.MaxFileBytes + 1);
+                    }
+                    Load();
+                    Assert.Equal(0, Data.playerLevel);
+                    Assert.Equal(SaveManager.MaxFileBytes + 1, new FileInfo(Assert.Single(SetAside)).Length);
+                    Assert.Contains(Errors, e => e.Contains("far more than any save"));
+                    Assert.True(Data.Save());
+                    break;
                 }
-                Load();
-                Assert.Equal(0, Data.playerLevel);
-                Assert.Equal(SaveManager.MaxFileBytes + 1, new FileInfo(Assert.Single(SetAside)).Length);
-                Assert.Contains(Errors, e => e.Contains("far more than any save"));
-                Assert.True(Data.Save());
-                break;
-            }
             case "one bad value":
-            {
-                var tree = ShippedTree();
-                tree["collectedStar"] = 7;
-                tree["currencyData"]!["currencyList"]![0]!["amount"] = 640;
-                tree["playerUpgradesSaveData"]![0]!["level"] = 2;
-                tree["playerUpgradesSaveData"]![1]!["level"] = "3";
-                var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
-                cells["cropStates"] = new JsonArray(1, 4, "a", 2);
-                cells["stateTimers"] = new JsonArray(0.5, 0.25, 0, 1);
-                var text = tree.ToJsonString();
-                WriteSaveFile(text);
+                {
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = 7;
+                    tree["currencyData"]!["currencyList"]![0]!["amount"] = 640;
+                    tree["playerUpgradesSaveData"]![0]!["level"] = 2;
+                    tree["playerUpgradesSaveData"]![1]!["level"] = "3";
+                    var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
+                    cells["cropStates"] = new JsonArray(1, 4, "a", 2);
+                    cells["stateTimers"] = new JsonArray(0.5, 0.25, 0, 1);
+                    var text = tree.ToJsonString();
+                    WriteSaveFile(text);
 
-                Load();
+                    Load();
 
-                Assert.Equal((7, 640), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money)));
-                Assert.Equal([2, 0], Data.playerUpgradesSaveData[..2].Select(r => r.level));
-                Assert.Equal([1, 4, 0, 2], Data.cropsSaveData.cropSaveDatas[0].cropStates);
-                Assert.Equal([0.5f, 0.25f, 0f, 1f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
-                Assert.Contains(Logs.Lines, l => l.Message.Contains("$.playerUpgradesSaveData[1].level"));
-                Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropStates[2]"));
-                Assert.True(Logs.Contains("Loaded Data.."));
-                Assert.Equal(text, File.ReadAllText(Assert.Single(SetAside)));
-                Assert.Equal(text, File.ReadAllText(SaveFile));
-                Assert.True(Data.Save());
-                Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
-                break;
-            }
+                    Assert.Equal((7, 640), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money)));
+                    Assert.Equal([2, 0], Data.playerUpgradesSaveData[..2].Select(r => r.level));
+                    Assert.Equal([1, 4, 0, 2], Data.cropsSaveData.cropSaveDatas[0].cropStates);
+                    Assert.Equal([0.5f, 0.25f, 0f, 1f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.playerUpgradesSaveData[1].level"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropStates[2]"));
+                    Assert.True(Logs.Contains("Loaded Data.."));
+                    Assert.Equal(text, File.ReadAllText(Assert.Single(SetAside)));
+                    Assert.Equal(text, File.ReadAllText(SaveFile));
+                    Assert.True(Data.Save());
+                    Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
+                    break;
+                }
             case "out-of-range values":
-            {
-                var tree = ShippedTree();
-                tree["collectedStar"] = -3;
-                tree["currencyData"]!["currencyList"]![0]!["amount"] = -50;
-                tree["lastUnlockedAreaIndex"] = -7;
-                tree["tractorUpgradesSaveData"]![TractorIndex(UpgradeType.WaterCapacity)]!["level"] = 2;
-                tree["tractorUpgradesSaveData"]![TractorIndex(UpgradeType.TractorMoveSpeed)]!["level"] = int.MaxValue;
-                tree["CurrentWaterAmount"] = int.MaxValue;
-                tree["CurrentSeedAmount"] = -4;
-                tree["unlockableAreasSaveData"]![0]!["spentMoney"] = "NaN";
-                tree["unlockableAreasSaveData"]![1]!["spentMoney"] = JsonNode.Parse("1e39");
-                var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
-                cells["stateTimers"] = new JsonArray("Infinity", 0.5, -2);
-                WriteSaveFile(tree.ToJsonString());
+                {
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = -3;
+                    tree["currencyData"]!["currencyList"]![0]!["amount"] = -50;
+                    tree["lastUnlockedAreaIndex"] = -7;
+                    tree["tractorUpgradesSaveData"]![TractorIndex(UpgradeType.WaterCapacity)]!["level"] = 2;
+                    tree["tractorUpgradesSaveData"]![TractorIndex(UpgradeType.TractorMoveSpeed)]!["level"] = int.MaxValue;
+                    tree["CurrentWaterAmount"] = int.MaxValue;
+                    tree["CurrentSeedAmount"] = -4;
+                    tree["unlockableAreasSaveData"]![0]!["spentMoney"] = "NaN";
+                    tree["unlockableAreasSaveData"]![1]!["spentMoney"] = JsonNode.Parse("1e39");
+                    var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
+                    cells["stateTimers"] = new JsonArray("Infinity", 0.5, -2);
+                    WriteSaveFile(tree.ToJsonString());
 
-                Load();
+                    Load();
 
-                Assert.Equal((0, 0, -1), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money), Data.lastUnlockedAreaIndex));
-                // The tank holds what the capacity of its saved level allows, whatever the asset says at read time.
-                Assert.Equal(20, Data.CurrentWaterAmount);
-                Assert.Equal(0, Data.CurrentSeedAmount);
-                Assert.Equal([0f, 0f], Data.unlockableAreasSaveData[..2].Select(a => a.spentMoney));
-                Assert.Equal([0f, 0.5f, 0f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
-                Assert.Equal(int.MaxValue, Data.tractorUpgradesSaveData[TractorIndex(UpgradeType.TractorMoveSpeed)].level);
-                var speed = _assets.Database.tractorUpgradeDatabase.upgrades[TractorIndex(UpgradeType.TractorMoveSpeed)];
-                Assert.True(speed.IsMaxLevel(int.MaxValue));
-                Assert.Contains(Logs.Lines, l => l.Message.Contains("$.CurrentWaterAmount"));
-                Assert.Single(Logs.Lines, l => l.Message.Contains("$.collectedStar"));
-                Assert.True(Data.Save());
-                Assert.DoesNotContain("NaN", File.ReadAllText(SaveFile));
-                break;
-            }
+                    Assert.Equal((0, 0, -1), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money), Data.lastUnlockedAreaIndex));
+                    // The tank holds what the capacity of its saved level allows, whatever the asset says at read time.
+                    Assert.Equal(20, Data.CurrentWaterAmount);
+                    Assert.Equal(0, Data.CurrentSeedAmount);
+                    Assert.Equal([0f, 0f], Data.unlockableAreasSaveData[..2].Select(a => a.spentMoney));
+                    Assert.Equal([0f, 0.5f, 0f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
+                    Assert.Equal(int.MaxValue, Data.tractorUpgradesSaveData[TractorIndex(UpgradeType.TractorMoveSpeed)].level);
+                    var speed = _assets.Database.tractorUpgradeDatabase.upgrades[TractorIndex(UpgradeType.TractorMoveSpeed)];
+                    Assert.True(speed.IsMaxLevel(int.MaxValue));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.CurrentWaterAmount"));
+                    Assert.Single(Logs.Lines, l => l.Message.Contains("$.collectedStar"));
+                    Assert.True(Data.Save());
+                    Assert.DoesNotContain("NaN", File.ReadAllText(SaveFile));
+                    break;
+                }
             case "crop records beyond the fields":
-            {
-                var tree = ShippedTree();
-                var slots = new JsonArray();
-                for (var i = 0; i < 51; i++)
-                    slots.Add(new JsonObject { ["stateTimers"] = new JsonArray(i, 1), ["cropStates"] = new JsonArray(1, 2, 3) });
-                tree["cropsSaveData"]!["cropSaveDatas"] = slots;
-                WriteSaveFile(tree.ToJsonString());
+                {
+                    var tree = ShippedTree();
+                    var slots = new JsonArray();
+                    for (var i = 0; i < 51; i++)
+                        slots.Add(new JsonObject { ["stateTimers"] = new JsonArray(i, 1), ["cropStates"] = new JsonArray(1, 2, 3) });
+                    tree["cropsSaveData"]!["cropSaveDatas"] = slots;
+                    WriteSaveFile(tree.ToJsonString());
 
-                Load();
+                    Load();
 
-                var kept = Data.cropsSaveData.cropSaveDatas;
-                Assert.Equal(ShippedGameData.FieldCount, kept.Length);
-                // Arrays of another length than the field's cells stay as read; the field decides what to restore.
-                Assert.Equal([0f, 1f], kept[0].stateTimers);
-                Assert.Equal([1, 2, 3], kept[0].cropStates);
-                Assert.True(Data.Save());
-                var written = JsonNode.Parse(File.ReadAllText(SaveFile))!["cropsSaveData"]!["cropSaveDatas"]!.AsArray();
-                Assert.Equal(ShippedGameData.FieldCount, written.Count);
-                break;
-            }
+                    var kept = Data.cropsSaveData.cropSaveDatas;
+                    Assert.Equal(ShippedGameData.FieldCount, kept.Length);
+                    // Arrays of another length than the field's cells stay as read; the field decides what to restore.
+                    Assert.Equal([0f, 1f], kept[0].stateTimers);
+                    Assert.Equal([1, 2, 3], kept[0].cropStates);
+                    Assert.True(Data.Save());
+                    var written = JsonNode.Parse(File.ReadAllText(SaveFile))!["cropsSaveData"]!["cropSaveDatas"]!.AsArray();
+                    Assert.Equal(ShippedGameData.FieldCount, written.Count);
+                    break;
+                }
             case "stale temp files":
-            {
-                WriteSaveFile(ShippedTree().ToJsonString());
-                var ours = new[] { SaveFile + ".tmp-" + Guid.NewGuid().ToString("N"), SaveFile + ".tmp-" + Guid.NewGuid().ToString("N") };
-                var foreign = SaveFile + ".tmp-notours";
-                foreach (var path in ours.Append(foreign)) File.WriteAllText(path, "{\"playerLevel\":");
+                {
+                    WriteSaveFile(ShippedTree().ToJsonString());
+                    var ours = new[] { SaveFile + ".tmp-" + Guid.NewGuid().ToString("N"), SaveFile + ".tmp-" + Guid.NewGuid().ToString("N") };
+                    var foreign = SaveFile + ".tmp-notours";
+                    foreach (var path in ours.Append(foreign)) File.WriteAllText(path, "{\"playerLevel\":");
 
-                Load();
+                    Load();
 
-                Assert.All(ours, path => Assert.False(File.Exists(path)));
-                Assert.True(File.Exists(foreign));
-                Assert.True(Logs.Contains("Loaded Data.."));
-                Assert.Empty(SetAside);
-                break;
-            }
+                    Assert.All(ours, path => Assert.False(File.Exists(path)));
+                    Assert.True(File.Exists(foreign));
+                    Assert.True(Logs.Contains("Loaded Data.."));
+                    Assert.Empty(SetAside);
+                    break;
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "no such case");
         }
