@@ -19,6 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -30,6 +31,6 @@ public static class GamePlayScene
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).Concat(produce.Roots).ToList();
     }
 }
