@@ -18,7 +18,7 @@ public sealed class ProduceAssets
     public const int DockShelfCapacity = 16;
 
     /// <summary>One load: the truck leaves once its bed holds this many.</summary>
-    public const int TruckLoad = 20;
+    public const int TruckLoad = 8;
 
     public const float PressMoveTime = 0.9f;
     public const float TruckDriveTime = 3f;
