@@ -5,6 +5,7 @@ using _Project.Scripts.Game.FarmingSystem.Movement;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.UI;
+using Fieldstand.Game.Content.Scenes;
 using Fieldstand.Game.Tests.Drive;
 using Fieldstand.Game.Tests.UI;
 
@@ -13,9 +14,6 @@ namespace Fieldstand.Game.Tests.Goods;
 /// <summary>The real game driven by the joystick and the HUD: a harvest over field 1, then walks between the produce stations.</summary>
 public abstract class ProduceSceneTestBase : DriveSceneTestBase
 {
-    // The yard in front of the gates: clear of the stations, so every walk starts on open ground.
-    protected static readonly Vector3 Approach = new(0f, 0f, 4f);
-
     protected Storage WheatStorage => Station<Storage>("WheatStorage");
     protected Shelf DockShelf => Station<Shelf>("TruckShelf");
     protected Shelf PressShelf => Station<Shelf>("PressInputShelf");
@@ -61,9 +59,22 @@ public abstract class ProduceSceneTestBase : DriveSceneTestBase
         Host.RunFrames(150);
     }
 
-    protected void WalkTo(Vector3 spot, Func<bool> until, int maxFrames = 1500)
+    /// <summary>Walks through <paramref name="waypoints"/> and stands at the last until <paramref name="until"/> holds.</summary>
+    protected void WalkTo(Func<bool> until, params Vector3[] waypoints)
     {
-        Assert.True(SteerThrough(() => Player.Transform.Position, until, maxFrames, Approach, spot), $"never got there: {Player.Transform.Position}");
+        var done = SteerThrough(() => Player.Transform.Position, until, 1500, waypoints);
         Release();
+        // Standing on the spot, the transfer goes on one item per pause.
+        Assert.True(done || Host.RunUntil(until, 300), $"nothing happened at {Player.Transform.Position}");
     }
+
+    /// <summary>Into the wheat storage from the yard.</summary>
+    protected void ToWheatStorage(Func<bool> until) => WalkTo(until, Yard, GameLayout.WheatStorage);
+
+    /// <summary>Along the yard south of the press line, then up to the dock shelf's front.</summary>
+    protected void ToDockShelf(Func<bool> until) => WalkTo(until, Yard, DockApproach, GameLayout.TruckShelf + new Vector3(0f, 0f, -1.1f));
+
+    // Open ground in front of the gates, and the lane east along the press line's south side.
+    protected static readonly Vector3 Yard = new(0f, 0f, 3f);
+    protected static readonly Vector3 DockApproach = new(16f, 0f, 3.6f);
 }

@@ -28,9 +28,9 @@ public sealed class ProduceSceneTests : ProduceSceneTestBase
         var stack = Player.StackController;
         while (Dock.TruckInStation)
         {
-            WalkTo(GameLayout.WheatStorage, () => stack.IsFull());
+            ToWheatStorage(() => stack.IsFull());
             Assert.True(stack.Count > 0);
-            WalkTo(GameLayout.TruckShelf, () => stack.IsEmpty());
+            ToDockShelf(() => stack.IsEmpty());
             Host.RunSeconds(1f);
         }
         Assert.Equal(load, Dock.truckStackArea.AssetCount);
@@ -39,7 +39,7 @@ public sealed class ProduceSceneTests : ProduceSceneTestBase
         var shownBefore = int.Parse(hud.moneyText.Value);
         var moneySpot = TruckMoney;
         Assert.Equal(load, moneySpot.collectArea.AssetCount);
-        WalkTo(GameLayout.TruckMoney, () => moneySpot.collectArea.IsEmpty());
+        WalkTo(() => moneySpot.collectArea.IsEmpty(), GameLayout.TruckMoney);
         Host.RunSeconds(2f);
 
         var price = load * FieldAssets.WheatPrice;
