@@ -5,8 +5,8 @@ namespace Fieldstand.Bench;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
-/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load" and
-/// "game-frames [N]" (the whole game headless).
+/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load",
+/// "game-frames [N]" (the whole game headless) and "produce-frames" (stacks, press, truck and bills).
 /// </summary>
 public static class Program
 {
@@ -19,6 +19,7 @@ public static class Program
             case "crop-save": FieldSaveHarness.Run(); return 0;
             case "save-load": SaveLoadHarness.Run(); return 0;
             case "game-frames": return GameFrameHarness.Run(args);
+            case "produce-frames": return ProduceFrameHarness.Run();
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }

@@ -40,7 +40,7 @@ public sealed class SavedUpgradeStartTests : StartupTestBase
         var tractor = World.FindFirst<TractorController>()!;
         var harvester = World.FindFirst<Harvester>()!;
         Assert.Equal(UpgradeTables.PlayerMoveSpeed[2].value, player.characterGraphics.MovementSettings.MoveSpeed);
-        Assert.Equal((int)UpgradeTables.PlayerCapacity[3].value, player.StackCapacity);
+        Assert.Equal((int)UpgradeTables.PlayerCapacity[3].value, player.StackController.Capacity);
         Assert.Equal(UpgradeTables.TractorMoveSpeed[3].value, tractor.characterGraphics.MovementSettings.MoveSpeed);
         Assert.Equal(UpgradeTables.TractorSeedingRadius[2].value, harvester.SeedingRadius);
         Assert.Equal((int)UpgradeTables.TractorWateringRadius[1].value, harvester.WateringRadius);

@@ -19,6 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
         var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var scope = new SceneObject("GameplayState");
@@ -35,6 +36,7 @@ public static class GamePlayScene
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).Concat(tutorial.Roots).ToList();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
+            .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
     }
 }
