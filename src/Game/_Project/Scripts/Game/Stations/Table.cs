@@ -47,7 +47,7 @@ public partial class Table : Component
     public Action? OnPlayingIsOver;
     private ICleaner? _cleaner;
     private RoutineHandle? _cleaningRoutine;
-    private SceneObject? _trash;
+    internal SceneObject? _trash;
     private bool _isCleaningStarted;
     public Action? OnCleaned;
 
