@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Game.Content.Assets;
+using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Content.Templates.Shop;
 
 namespace Fieldstand.Game.Tests.Stations;
@@ -10,7 +11,7 @@ public sealed class StorageTests : StationsTestBase
     private static readonly Vector3 Inside = new(0f, 0f, 0.5f);
     private static readonly Vector3 Away = new(0f, 0f, 6f);
 
-    private Storage BuildStorage() => Place(StorageTemplate.Build("Storage", Parent, Vector3.Zero, GoodsKinds.CardPack));
+    private Storage BuildStorage() => Place(StorageTemplate.Build("Storage", Vector3.Zero, GoodsKinds.CardPack, 30, ShopTuning.ShelfLayout()));
 
     [Fact]
     public void TheFarmerTakesUntilFullOnTopOfWhatHeCarries()
@@ -81,7 +82,7 @@ public sealed class StorageTests : StationsTestBase
     {
         var inactive = BuildStorage();
         var active = BuildStorage();
-        var wheat = Place(StorageTemplate.Build("Wheat", Parent, new Vector3(6f, 0f, 0f), GoodsKinds.Wheat));
+        var wheat = Place(StorageTemplate.Build("Wheat", new Vector3(6f, 0f, 0f), GoodsKinds.Wheat, 30, ShopTuning.ShelfLayout()));
         var manager = Place(new Fieldstand.Engine.Scenes.SceneObject("Storages").AddComponent(new StorageManager
         {
             storages = new[] { new StorageManager.Storages { Storage = new[] { wheat, inactive, active } } },

@@ -19,6 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -30,8 +31,8 @@ public static class GamePlayScene
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
-        roots.AddRange(ShopSite.Build(roots).Roots);
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).Concat(produce.Roots).ToList();
+        roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
         return roots;
     }
 }

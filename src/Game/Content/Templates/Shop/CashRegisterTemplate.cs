@@ -55,7 +55,7 @@ internal static class CashRegisterTemplate
 
         return o.AddComponent(new CashRegister
         {
-            moneyArea = MoneySpotTemplate.Build("MoneySpot", o, position + MoneyOffset),
+            moneyArea = MoneySpotTemplate.Build("MoneySpot", o, MoneyOffset),
             cashierArea = cashierTrigger,
             queuePosition = points[0],
             orderDuration = ShopTuning.RegisterOrderDuration,
