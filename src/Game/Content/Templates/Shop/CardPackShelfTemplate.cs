@@ -17,7 +17,7 @@ namespace Fieldstand.Game.Content.Templates.Shop;
 internal static class CardPackShelfTemplate
 {
     public static readonly Vector3 BodySize = new(1.6f, 0.9f, 1.0f);
-    public static readonly Vector3 TriggerSize = new(2.6f, 1.8f, 2.4f);
+    public static readonly Vector3 TriggerSize = new(2.8f, 1.8f, 3.0f);
     public const float PointDistance = 1.3f;
     public const float PointSpacing = 0.9f;
 
