@@ -69,7 +69,7 @@ public static class GameLayout
 
     public static readonly Vector3 CashRegister = new(7, 0, -12);
     public static readonly Vector3 CashierArea = new(7, 0, -9.5f);
-    public static readonly Vector3 RegisterQueueStart = new(7, 0, -14.5f);
+    public static readonly Vector3 RegisterQueueStart = new(7, 0, -13.5f);
     public static readonly Vector3 RegisterQueueStep = new(0, 0, -1.2f);
 
     /// <summary>Play tables (seats around each), the second opened by a shop area.</summary>

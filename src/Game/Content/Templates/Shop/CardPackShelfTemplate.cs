@@ -41,7 +41,7 @@ internal static class CardPackShelfTemplate
         {
             var x = (i - (points - 1) / 2f) * PointSpacing;
             var spot = Node("WaitingPoint " + i, o, new Vector3(x, 0f, -PointDistance));
-            Piece("Mark", spot, Fieldstand.Engine.Rendering.MeshPrimitives.Cylinder(0.28f, 0.01f, 12), ShopPalette.QueueMark, new Vector3(0f, 0.005f, 0f));
+            Piece("Mark", spot, Fieldstand.Engine.Rendering.MeshPrimitives.Cylinder(0.28f, 0.01f, 12), ShopPalette.QueueMark, new Vector3(0f, 0.03f, 0f));
             waiting[i] = spot.AddComponent(new WaitingPoint { pointTransform = spot.Transform });
         }
         return o.AddComponent(new Shelf { itemsStackArea = pile, itemData = kind, waitingPoints = waiting, itemMoneyData = price });
