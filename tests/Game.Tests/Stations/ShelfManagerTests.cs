@@ -1,9 +1,9 @@
 using System.Numerics;
 using _Project.Scripts.Game.Stations;
+using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Content.Templates.Shop;
-using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Game.Tests.Stations;
 
