@@ -36,7 +36,9 @@ public static class GamePlayScene
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
             .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
+        roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
+        return roots;
     }
 }
