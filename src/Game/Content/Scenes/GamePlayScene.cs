@@ -19,6 +19,8 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
+        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -27,9 +29,16 @@ public static class GamePlayScene
             tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
+            tutorialCanvasManager = tutorial.Dialog,
+            tutorialManager = tutorial.Manager,
         });
+        var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
+            .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
+        roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
+        return roots;
     }
 }
