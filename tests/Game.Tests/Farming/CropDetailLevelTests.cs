@@ -46,8 +46,8 @@ public sealed class CropDetailLevelTests : FarmTestBase
     public void Near_cells_draw_the_full_clump_far_ones_lighter_and_each_cell_exactly_once()
     {
         for (var col = 0; col < Config.width; col++)
-        for (var row = 0; row < Config.height; row++)
-            SetCell(Index(col, row), CropState.WaterReady);
+            for (var row = 0; row < Config.height; row++)
+                SetCell(Index(col, row), CropState.WaterReady);
         // Thresholds that this small field spans from a low camera (the field's own are for the game's views).
         Config.detailLevels!.minScreenSizes = [0.1f, 0.04f];
         // Low over the field's south-west corner, looking across it to the far corner.

@@ -38,14 +38,14 @@ internal static class CropParts
             }
         }
         for (var s = 0; s < sides; s++)
-        for (var j = 0; j < profile.Length - 1; j++)
-        {
-            var a = s * profile.Length + j;
-            var next = (s + 1) % sides * profile.Length + j;
-            if (profile[j].Radius == 0f) b.AddTriangle(a, a + 1, next + 1);
-            else if (profile[j + 1].Radius == 0f) b.AddTriangle(a, a + 1, next);
-            else b.AddQuad(a, a + 1, next + 1, next);
-        }
+            for (var j = 0; j < profile.Length - 1; j++)
+            {
+                var a = s * profile.Length + j;
+                var next = (s + 1) % sides * profile.Length + j;
+                if (profile[j].Radius == 0f) b.AddTriangle(a, a + 1, next + 1);
+                else if (profile[j + 1].Radius == 0f) b.AddTriangle(a, a + 1, next);
+                else b.AddQuad(a, a + 1, next + 1, next);
+            }
         return b.Build(name);
     }
 }

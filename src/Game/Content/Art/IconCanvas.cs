@@ -33,8 +33,8 @@ internal sealed class IconCanvas
     public IconCanvas Paint(Color color, Func<Vector2, float> distance)
     {
         for (var y = 0; y < _size; y += BlockPixels)
-        for (var x = 0; x < _size; x += BlockPixels)
-            PaintSquare(color, distance, x, y, BlockPixels);
+            for (var x = 0; x < _size; x += BlockPixels)
+                PaintSquare(color, distance, x, y, BlockPixels);
         return this;
     }
 
@@ -53,8 +53,8 @@ internal sealed class IconCanvas
         if (centre + halfDiagonal < -halfPixel - Margin)
         {
             for (var y = y0; y < Math.Min(y0 + side, _size); y++)
-            for (var x = x0; x < Math.Min(x0 + side, _size); x++)
-                Blend(x, y, color, color.A);
+                for (var x = x0; x < Math.Min(x0 + side, _size); x++)
+                    Blend(x, y, color, color.A);
             return;
         }
         var half = side / 2;
@@ -68,8 +68,8 @@ internal sealed class IconCanvas
     internal IconCanvas PaintEveryPixel(Color color, Func<Vector2, float> distance)
     {
         for (var y = 0; y < _size; y++)
-        for (var x = 0; x < _size; x++)
-            Blend(x, y, color, Math.Clamp(0.5f - distance(new Vector2((x + 0.5f) / _size, (y + 0.5f) / _size)) * _size, 0f, 1f) * color.A);
+            for (var x = 0; x < _size; x++)
+                Blend(x, y, color, Math.Clamp(0.5f - distance(new Vector2((x + 0.5f) / _size, (y + 0.5f) / _size)) * _size, 0f, 1f) * color.A);
         return this;
     }
 
