@@ -22,18 +22,25 @@ internal static class FieldSaveHarness
 
         // The same file again without storing the cells: how much of a save is the JSON and the write.
         // Best of five: the JSON alone is short enough for other work on the machine to swamp one run.
+        // The processor time is given too: on a busy machine it says more than the wall clock.
         var text = "";
         var json = TimeSpan.MaxValue;
+        var cpu = TimeSpan.MaxValue;
+        var process = Process.GetCurrentProcess();
         for (var i = 0; i < 5; i++)
         {
+            process.Refresh();
+            var cpuStart = process.TotalProcessorTime;
             var one = Stopwatch.StartNew();
             text = Fieldstand.Engine.Storage.JsonFieldSerializer.ToJson(data);
             if (one.Elapsed < json) json = one.Elapsed;
+            process.Refresh();
+            if (process.TotalProcessorTime - cpuStart < cpu) cpu = process.TotalProcessorTime - cpuStart;
         }
         var write = Stopwatch.StartNew();
         SaveManager.SaveData(data);
         write.Stop();
-        Console.WriteLine($"of which: JSON text {json.TotalMilliseconds:F2} ms (best of 5) ({text.Length} chars), JSON + atomic write {write.Elapsed.TotalMilliseconds:F2} ms");
+        Console.WriteLine($"of which: JSON text {json.TotalMilliseconds:F2} ms, {cpu.TotalMilliseconds:F1} ms of processor time (best of 5) ({text.Length} chars), JSON + atomic write {write.Elapsed.TotalMilliseconds:F2} ms");
     }
 
     private static void SaveAll(List<InstancedGridGeneratorIndirect> grids, bool quiet)
