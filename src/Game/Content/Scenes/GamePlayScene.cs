@@ -35,7 +35,10 @@ public static class GamePlayScene
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }
+        var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
             .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
+        roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
+        return roots;
     }
 }
