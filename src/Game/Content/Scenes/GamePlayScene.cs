@@ -19,6 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var progress = ProgressSite.Build(drive.Roots.Select(r => r.GetComponent<_Project.Scripts.ObjectPooling.ObjectPooler>()).First(p => p is not null)!);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -26,10 +27,13 @@ public static class GamePlayScene
             playerController = drive.Player,
             tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
+            playerProgressManager = progress.Progress,
+            starManager = progress.Stars,
             economyManager = economyManager,
+            orderManager = progress.Orders,
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).Concat(progress.Roots).ToList();
     }
 }

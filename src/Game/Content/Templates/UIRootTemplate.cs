@@ -1,3 +1,5 @@
+using _Project.Scripts.Data;
+using _Project.Scripts.Game.UpgradeSystem.UI;
 using _Project.Scripts.UI;
 using _Project.Scripts.UI.PanelSystem;
 using Fieldstand.Engine.Scenes;
@@ -13,15 +15,27 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 public static class UIRootTemplate
 {
-    public static Template<UIManager> Create(InputDataSo inputData) => new("UIRoot", () => Build(inputData));
+    public static Template<UIManager> Create(InputDataSo inputData, Database database) => new("UIRoot", () => Build(inputData, database));
 
-    private static SceneObject Build(InputDataSo inputData)
+    private static SceneObject Build(InputDataSo inputData, Database database)
     {
         var root = new SceneObject("UIRoot");
         root.AddComponent<Canvas>();
         var icons = new HudIcons();
         var joystick = JoystickTemplate.Build(root, inputData);
+        var progressIcons = ProgressIcons.Shared;
+        // Under the HUD, so that its buttons and hint draw (and take touches) over the bar and the list.
+        var progressView = ProgressBarTemplate.Build(root, progressIcons);
+        var orders = OrderListTemplate.Build(root);
         var (game, settingsButton) = GamePanelTemplate.Build(root, icons);
+        var playerUpgrades = UpgradePanelTemplate.Build<PlayerUpgradesPanel>(root, "PlayerUpgradesPanel", "Farmer", database.playerUpgradeDatabase, UIElementType.PlayerUpgrade, icons);
+        var tractorUpgrades = UpgradePanelTemplate.Build<TractorUpgradesPanel>(root, "TractorUpgradesPanel", "Tractor", database.tractorUpgradeDatabase, UIElementType.TractorUpgrade, icons);
+        var workers = database.workersUpgradeDatabase.Select((list, slot) =>
+        {
+            var panel = UpgradePanelTemplate.Build<WorkersPanel>(root, "WorkersPanel" + (slot + 1), "Workers " + (slot + 1), list, UpgradeUIElement.WorkerType(slot), icons);
+            panel._fieldIndex = slot;
+            return panel;
+        }).ToArray();
         var menu = PanelTemplate.Build<MenuPanel>(root, "MenuPanel", "Menu", "Your farm keeps growing while you rest.");
         // Built before the settings so that it draws over them, and moved there once the settings exist.
         var leaving = PanelTemplate.Build<LeavingPanel>(root, "LeavingPanel", "Leave?", "Your fields and money are saved.\nCome back soon!");
@@ -33,7 +47,12 @@ public static class UIRootTemplate
             menuPanel = menu,
             settingsPanel = settings,
             leavingPanel = leaving,
+            playerUpgradesPanel = playerUpgrades,
+            tractorUpgradesPanel = tractorUpgrades,
+            workersPanel = workers,
             settingsButton = settingsButton,
+            playerProgressView = progressView,
+            ordersUIView = orders,
             joystick = joystick,
         });
         return root;

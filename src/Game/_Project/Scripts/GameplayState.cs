@@ -1,6 +1,8 @@
 using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Data;
 using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Game.OrderSystem;
+using _Project.Scripts.Game.StarSystem;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Injection;
@@ -20,7 +22,10 @@ public sealed class GameplayState : LifetimeScope
     internal PlayerController playerController = null!;
     internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
+    internal PlayerProgressManager playerProgressManager = null!;
+    internal StarManager starManager = null!;
     internal EconomyManager economyManager = null!;
+    internal OrderManager orderManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
 
@@ -37,7 +42,10 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(playerController);
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
+        builder.RegisterComponent(playerProgressManager);
+        builder.RegisterComponent(starManager);
         builder.RegisterComponent(economyManager);
+        builder.RegisterComponent(orderManager);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }

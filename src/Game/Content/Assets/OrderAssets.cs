@@ -1,0 +1,25 @@
+using _Project.Scripts.Game.OrderSystem;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Game.Content.Art;
+
+namespace Fieldstand.Game.Content.Assets;
+
+/// <summary>The orders the order manager draws from: money requests from small to large, each with its icon.</summary>
+public static class OrderAssets
+{
+    public static OrderData[] Create()
+    {
+        var icons = ProgressIcons.Shared;
+        return
+        [
+            Order("Flour Sacks", 60, icons.Sack),
+            Order("Card Packs", 120, icons.Cards),
+            Order("Water Barrels", 180, icons.Tank),
+            Order("Farm Crates", 250, icons.Capacity),
+            Order("Star Stand", 400, icons.Star),
+        ];
+    }
+
+    private static OrderData Order(string name, int amount, Fieldstand.Engine.Rendering.Sprite icon) =>
+        new() { orderName = name, requiredAmount = amount, currencyType = CurrencyType.Money, icon = icon };
+}
