@@ -58,4 +58,17 @@ public sealed class ProgressIcons
         .Paint(new Color(0.95f, 0.35f, 0.45f, 1f), p => Box(Rotate(p - new System.Numerics.Vector2(0.6f, 0.5f), -10f) + new System.Numerics.Vector2(0.5f), 0.5f, 0.5f, 0.2f, 0.3f, 0.05f))
         .Paint(White, p => Polygon(p, HudIcons.StarPoints(0.6f, 0.5f, 0.1f, 0.045f)))
         .ToSprite();
+
+    /// <summary>A wooden crate, for the orders.</summary>
+    public Sprite Crate { get; } = new IconCanvas("Crate")
+        .Paint(new Color(0.62f, 0.4f, 0.2f, 1f), p => Box(p, 0.5f, 0.52f, 0.38f, 0.34f, 0.04f))
+        .Paint(new Color(0.85f, 0.62f, 0.36f, 1f), p => Box(p, 0.5f, 0.52f, 0.3f, 0.26f, 0.02f))
+        .Paint(new Color(0.62f, 0.4f, 0.2f, 1f), p => Union(Line(p, 0.24f, 0.3f, 0.76f, 0.74f, 0.05f), Line(p, 0.24f, 0.74f, 0.76f, 0.3f, 0.05f)))
+        .ToSprite();
+
+    /// <summary>A blue water barrel, for the orders.</summary>
+    public Sprite Barrel { get; } = new IconCanvas("Barrel")
+        .Paint(new Color(0.18f, 0.5f, 0.85f, 1f), p => Box(p, 0.5f, 0.5f, 0.3f, 0.4f, 0.12f))
+        .Paint(new Color(0.75f, 0.88f, 1f, 1f), p => Union(Box(p, 0.5f, 0.3f, 0.31f, 0.03f), Box(p, 0.5f, 0.7f, 0.31f, 0.03f)))
+        .ToSprite();
 }

@@ -14,8 +14,8 @@ public static class OrderAssets
         [
             Order("Flour Sacks", 60, icons.Sack),
             Order("Card Packs", 120, icons.Cards),
-            Order("Water Barrels", 180, icons.Tank),
-            Order("Farm Crates", 250, icons.Capacity),
+            Order("Water Barrels", 180, icons.Barrel),
+            Order("Farm Crates", 250, icons.Crate),
             Order("Star Stand", 400, icons.Star),
         ];
     }

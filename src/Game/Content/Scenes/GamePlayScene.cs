@@ -19,7 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
-        var progress = ProgressSite.Build(drive.Roots.Select(r => r.GetComponent<_Project.Scripts.ObjectPooling.ObjectPooler>()).First(p => p is not null)!);
+        var progress = ProgressSite.Build(drive.Roots.Select(r => r.GetComponent<_Project.Scripts.ObjectPooling.ObjectPooler>()).First(p => p is not null)!, drive.Roots);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -31,6 +31,7 @@ public static class GamePlayScene
             starManager = progress.Stars,
             economyManager = economyManager,
             orderManager = progress.Orders,
+            unlockableAreaManager = progress.Unlocks,
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();

@@ -1,5 +1,8 @@
+using System.Numerics;
+using _Project.Scripts.Game;
 using _Project.Scripts.Game.OrderSystem;
 using _Project.Scripts.Game.StarSystem;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;
@@ -9,25 +12,127 @@ using Fieldstand.Game.Content.Templates;
 namespace Fieldstand.Game.Content.Scenes;
 
 /// <summary>
-/// Progress in "GamePlay": the star and level managers, the order manager, and the pool of flying stars
-/// that joins the scene's object pool.
+/// Progress in "GamePlay": the star, level and order managers; the upgrade areas on the yard; the shop's pay
+/// pads, one chain that opens the shop area by area; and the pads that buy the second and third fields, whose
+/// grids and gates stand only once bought.
 /// </summary>
 internal static class ProgressSite
 {
     public const int FlyingStarPoolSize = 6;
+    public const int BillPoolSize = 24;
 
-    public sealed record Built(PlayerProgressManager Progress, StarManager Stars, OrderManager Orders, IReadOnlyList<SceneObject> Roots);
+    /// <summary>
+    /// <see cref="ShopAreas"/> holds each shop area's content, shown once its pad is bought: the shop's stations
+    /// stand under these objects.
+    /// </summary>
+    public sealed record Built(
+        PlayerProgressManager Progress,
+        StarManager Stars,
+        OrderManager Orders,
+        UnlockableAreaManager Unlocks,
+        IReadOnlyList<UpgradeArea> UpgradeAreas,
+        IReadOnlyList<SceneObject> ShopAreas,
+        IReadOnlyList<SceneObject> Roots);
 
-    public static Built Build(ObjectPooler pooler)
+    public static Built Build(ObjectPooler pooler, IReadOnlyList<SceneObject> farmRoots)
+    {
+        AddPools(pooler);
+        var roots = new List<SceneObject>();
+        var progress = Manager<PlayerProgressManager>(roots, new PlayerProgressManager());
+        var stars = Manager<StarManager>(roots, new StarManager());
+        var orders = Manager<OrderManager>(roots, new OrderManager { orders = OrderAssets.Create() });
+
+        var areas = UpgradeAreas();
+        roots.AddRange(areas.Select(a => a.SceneObject));
+
+        var shopAreas = new List<SceneObject>();
+        var pads = new List<UnlockableArea>();
+        for (var i = 0; i < GameLayout.ShopAreaPads.Length; i++)
+        {
+            var content = ShopAreaTemplate.Build(i, PadTable.ShopAreaNames[i], GameLayout.ShopAreaPads[i]);
+            shopAreas.Add(content);
+            roots.Add(content);
+            var pad = UnlockablePadTemplate.Build("ShopPad " + (i + 1), GameLayout.ShopAreaPads[i], UnlockablePadTemplate.ShopPadSize, PadTable.ShopAreaPrices[i], content);
+            pads.Add(pad);
+            roots.Add(pad.SceneObject);
+        }
+
+        var extensions = FieldExtensions(farmRoots);
+        roots.Add(extensions);
+        var unlocks = Manager<UnlockableAreaManager>(roots, new UnlockableAreaManager { unlockableAreas = pads.ToArray(), _ExtensionsParent = extensions.Transform });
+        return new Built(progress, stars, orders, unlocks, areas, shopAreas, roots);
+    }
+
+    private static T Manager<T>(List<SceneObject> roots, T component) where T : Component
+    {
+        var o = new SceneObject(typeof(T).Name);
+        roots.Add(o);
+        return o.AddComponent(component);
+    }
+
+    private static void AddPools(ObjectPooler pooler)
     {
         pooler.pools.Add(new ObjectPooler.Pool(StarManager.StarPoolTag, ProgressBarTemplate.FlyingStar(ProgressIcons.Shared), FlyingStarPoolSize));
-
-        var progress = new SceneObject("PlayerProgressManager");
-        var progressManager = progress.AddComponent<PlayerProgressManager>();
-        var stars = new SceneObject("StarManager");
-        var starManager = stars.AddComponent<StarManager>();
-        var orders = new SceneObject("OrderManager");
-        var orderManager = orders.AddComponent(new OrderManager { orders = OrderAssets.Create() });
-        return new Built(progressManager, starManager, orderManager, [progress, stars, orders]);
+        // The pads fly the same bills as the money piles; whoever builds first defines the pool.
+        if (pooler.pools.All(p => p.tag != MoneyArea.PoolTag))
+            pooler.pools.Add(new ObjectPooler.Pool(MoneyArea.PoolTag, Bill(), BillPoolSize));
     }
+
+    private static List<UpgradeArea> UpgradeAreas()
+    {
+        var areas = new List<UpgradeArea>
+        {
+            UpgradeAreaTemplate.Build(UpgradeArea.UpgradeAreaType.Player, GameLayout.PlayerUpgradesArea, "Farmer", UpgradeAreaTemplate.PlayerColor),
+            UpgradeAreaTemplate.Build(UpgradeArea.UpgradeAreaType.Tractor, GameLayout.TractorUpgradesArea, "Tractor", UpgradeAreaTemplate.TractorColor),
+        };
+        for (var slot = 0; slot < GameLayout.WorkerUpgradeAreas.Length; slot++)
+            areas.Add(UpgradeAreaTemplate.Build(UpgradeArea.UpgradeAreaType.Worker1 + slot, GameLayout.WorkerUpgradeAreas[slot], "Workers " + (slot + 1),
+                UpgradeAreaTemplate.WorkerColor));
+        return areas;
+    }
+
+    /// <summary>
+    /// One group per field under the extensions parent. A bought extension shows its field: the field's grid
+    /// with its gate moved under it, so the two appear together; until then a fence section closes the gate.
+    /// </summary>
+    private static SceneObject FieldExtensions(IReadOnlyList<SceneObject> farmRoots)
+    {
+        var parent = new SceneObject("FieldExtensions");
+        for (var g = 0; g < GameLayout.FieldExtensionGroups.Length; g++)
+        {
+            var group = new SceneObject("Field group " + (g + 1));
+            group.Transform.SetParent(parent.Transform, keepWorldPose: false);
+            for (var e = 0; e < GameLayout.FieldExtensionGroups[g].Length; e++)
+            {
+                var extension = GameLayout.FieldExtensionGroups[g][e];
+                var site = GameLayout.Fields[extension.FieldIndex];
+                var field = farmRoots.First(r => r.Name == site.Name);
+                var gate = farmRoots.Select(r => r.Transform.Find("Gate " + site.Name)).First(t => t is not null)!;
+                gate.SetParent(field.Transform, keepWorldPose: true);
+                var pad = UnlockablePadTemplate.Build("FieldPad " + site.Name, extension.Pad, UnlockablePadTemplate.FieldPadSize, extension.Price, field, (g + 1, e + 1));
+                ClosedGate(pad.LockedObject, site.Gate);
+                pad.Transform.SetParent(group.Transform, keepWorldPose: true);
+            }
+        }
+        return parent;
+    }
+
+    // A fence section across a field's gate opening while the field is not bought: solid, so nobody walks in.
+    private static void ClosedGate(SceneObject locked, Vector3 gate)
+    {
+        var size = new Vector3(FieldGateTemplate.Opening + 0.6f, 1.1f, 0.2f);
+        var fence = Blocks.Box("ClosedGate", locked, size, FarmPalette.Wood, gate - locked.Transform.Position + new Vector3(0f, 0.55f, 0f));
+        fence.AddComponent<Fieldstand.Engine.Physics.BoxCollider>().Size = size;
+    }
+
+    private static Template Bill() => new(MoneyArea.PoolTag, () =>
+    {
+        var o = new SceneObject("Bill");
+        o.AddComponent<Fieldstand.Engine.Rendering.MeshRenderer>(r =>
+        {
+            r.Mesh = GoodsModels.Bill;
+            r.SharedMaterial = GoodsModels.Material;
+        });
+        return o;
+    });
 }

@@ -15,7 +15,7 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 internal static class OrderListTemplate
 {
-    private static readonly Vector2 ButtonSize = new(250, 76);
+    private static readonly Vector2 ButtonSize = new(300, 76);
 
     public static OrdersUIView Build(SceneObject root)
     {

@@ -3,6 +3,7 @@ using _Project.Scripts.Data;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.OrderSystem;
 using _Project.Scripts.Game.StarSystem;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Injection;
@@ -26,6 +27,7 @@ public sealed class GameplayState : LifetimeScope
     internal StarManager starManager = null!;
     internal EconomyManager economyManager = null!;
     internal OrderManager orderManager = null!;
+    internal UnlockableAreaManager unlockableAreaManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
 
@@ -46,6 +48,7 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(starManager);
         builder.RegisterComponent(economyManager);
         builder.RegisterComponent(orderManager);
+        builder.RegisterComponent(unlockableAreaManager);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }
