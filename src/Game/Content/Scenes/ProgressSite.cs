@@ -125,7 +125,7 @@ internal static class ProgressSite
         fence.AddComponent<Fieldstand.Engine.Physics.BoxCollider>().Size = size;
     }
 
-    private static Template Bill() => new(MoneyArea.PoolTag, () =>
+    internal static Template Bill() => new(MoneyArea.PoolTag, () =>
     {
         var o = new SceneObject("Bill");
         o.AddComponent<Fieldstand.Engine.Rendering.MeshRenderer>(r =>

@@ -109,16 +109,28 @@ public sealed partial class UnlockableArea : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsRelevant(other) || IsUnlocked) return;
+        if (IsRelevant(other)) StepOn();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsRelevant(other)) StepOff();
+    }
+
+    /// <summary>The paying character arrived: after the wait, spending starts.</summary>
+    internal void StepOn()
+    {
+        if (IsUnlocked) return;
         if (_routine is not null) StopRoutine(_routine);
         _routine = StartRoutine(DelayRoutine());
         Tweens.Kill(spriteTransform);
         spriteTransform.DoScale(_tweenStartScale * PressedScale, PressSeconds);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    /// <summary>The paying character left: the wait or the spending stops, and what was paid stays paid.</summary>
+    internal void StepOff()
     {
-        if (!IsRelevant(other) || IsUnlocked) return;
+        if (IsUnlocked) return;
         StopSpending();
         Tweens.Kill(spriteTransform);
         spriteTransform.DoScale(_tweenStartScale, PressSeconds);
