@@ -21,6 +21,9 @@ internal static class ProgressSite
     public const int FlyingStarPoolSize = 6;
     public const int BillPoolSize = 24;
 
+    // The worker areas stand side by side: their signs alternate in height so that neighbours never overlap.
+    private static readonly float[] WorkerSignHeights = { 2.0f, 2.9f };
+
     /// <summary>
     /// <see cref="ShopAreas"/> holds each shop area's content, shown once its pad is bought: the shop's stations
     /// stand under these objects.
@@ -87,7 +90,7 @@ internal static class ProgressSite
         };
         for (var slot = 0; slot < GameLayout.WorkerUpgradeAreas.Length; slot++)
             areas.Add(UpgradeAreaTemplate.Build(UpgradeArea.UpgradeAreaType.Worker1 + slot, GameLayout.WorkerUpgradeAreas[slot], "Workers " + (slot + 1),
-                UpgradeAreaTemplate.WorkerColor));
+                UpgradeAreaTemplate.WorkerColor, WorkerSignHeights[slot % WorkerSignHeights.Length]));
         return areas;
     }
 

@@ -40,7 +40,7 @@ public static class GroundTemplate
     // Trees on the meadow around the yard, clear of every area of the layout.
     private static readonly Vector3[] TreeSpots =
     {
-        new(-7, 0, 3.5f), new(6.5f, 0, 2.5f), new(-9, 0, 3), new(-12, 0, -1), new(9, 0, 2), new(12, 0, -2), new(-20, 0, -3), new(20, 0, 3), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
+        new(-7, 0, 3.5f), new(6.5f, 0, 2.5f), new(-9, 0, 3), new(-12, 0, -1), new(9, 0, 2), new(-20, 0, -3), new(20, 0, 3), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
     };
 
     /// <summary>A field's tilled plot with furrows across it, so the farm reads as farmland from above.</summary>

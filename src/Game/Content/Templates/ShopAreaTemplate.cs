@@ -13,8 +13,8 @@ namespace Fieldstand.Game.Content.Templates;
 internal static class ShopAreaTemplate
 {
     public static readonly Vector2 FloorSize = new(7f, 5f);
-    private static readonly Material Tile = new("Shop tile", Color.FromHex("#E9DCC6"));
-    private static readonly Material TileDark = new("Shop tile dark", Color.FromHex("#CDB897"));
+    private static readonly Material Tile = new("Shop tile", Color.FromHex("#FFFFFF"));
+    private static readonly Material TileDark = new("Shop tile dark", Color.FromHex("#8FC7D6"));
 
     public static SceneObject Build(int index, string name, Vector3 center)
     {

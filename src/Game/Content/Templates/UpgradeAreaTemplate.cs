@@ -22,7 +22,7 @@ internal static class UpgradeAreaTemplate
     public static readonly Color TractorColor = Rgb(0xE8412E);
     public static readonly Color WorkerColor = Rgb(0x7CB342);
 
-    public static UpgradeArea Build(UpgradeArea.UpgradeAreaType type, Vector3 position, string caption, Color color)
+    public static UpgradeArea Build(UpgradeArea.UpgradeAreaType type, Vector3 position, string caption, Color color, float signHeight = 2.2f)
     {
         var root = new SceneObject("UpgradeArea " + type);
         root.Transform.Position = position;
@@ -30,12 +30,13 @@ internal static class UpgradeAreaTemplate
         var mat = new Material("Upgrade mat " + type, color);
         Piece("Ring", root, MeshPrimitives.Cylinder(Radius, 0.04f, 28), ring, new Vector3(0f, 0.02f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
         Piece("Mat", root, MeshPrimitives.Cylinder(Radius - 0.15f, 0.06f, 28), mat, new Vector3(0f, 0.03f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Box("Arrow", root, new Vector3(0.24f, 0.07f, 0.9f), ring, new Vector3(0f, 0.05f, 0f));
-        Box("ArrowHead", root, new Vector3(0.7f, 0.07f, 0.24f), ring, new Vector3(0f, 0.05f, 0.4f));
+        // An upward chevron: step on.
+        Box("ChevronLeft", root, new Vector3(0.22f, 0.07f, 0.75f), ring, new Vector3(-0.2f, 0.05f, 0f), new Vector3(0f, 45f, 0f));
+        Box("ChevronRight", root, new Vector3(0.22f, 0.07f, 0.75f), ring, new Vector3(0.2f, 0.05f, 0f), new Vector3(0f, -45f, 0f));
 
-        var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, 2.2f, 0f), new Vector2(330f, 80f), WorldSignSortOrder);
-        AddImage(Stretch("Back", sign), color.WithAlpha(0.9f), cornerRadius: 38f);
-        AddText(Stretch("Caption", sign), caption, 44f, Color.White, bold: true);
+        var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, signHeight, 0f), new Vector2(220f, 62f), WorldSignSortOrder);
+        AddImage(Stretch("Back", sign), color.WithAlpha(0.9f), cornerRadius: 30f);
+        AddText(Stretch("Caption", sign), caption, 32f, Color.White, bold: true);
 
         var zone = Node("Zone", root, new Vector3(0f, 1f, 0f));
         var box = zone.AddComponent<BoxCollider>();
