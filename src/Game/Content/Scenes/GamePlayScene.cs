@@ -20,6 +20,7 @@ public static class GamePlayScene
 
         var drive = DriveSite.Build(content, World.Current);
         var progress = ProgressSite.Build(drive.Roots.Select(r => r.GetComponent<_Project.Scripts.ObjectPooling.ObjectPooler>()).First(p => p is not null)!, drive.Roots);
+        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -31,10 +32,14 @@ public static class GamePlayScene
             starManager = progress.Stars,
             economyManager = economyManager,
             orderManager = progress.Orders,
+            tutorialCanvasManager = tutorial.Dialog,
             unlockableAreaManager = progress.Unlocks,
+            tutorialManager = tutorial.Manager,
         });
+        var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).Concat(progress.Roots).ToList();
+        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }
+            .Concat(drive.Roots).Concat(progress.Roots).Concat(tutorial.Roots).ToList();
     }
 }

@@ -5,6 +5,7 @@ using _Project.Scripts.UI.PanelSystem;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Art;
+using Fieldstand.Game.Content.Assets;
 using InputSystem;
 
 namespace Fieldstand.Game.Content.Templates;
@@ -15,9 +16,10 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 public static class UIRootTemplate
 {
-    public static Template<UIManager> Create(InputDataSo inputData, Database database) => new("UIRoot", () => Build(inputData, database));
+    public static Template<UIManager> Create(InputDataSo inputData, Database database, TutorialChannels tutorialChannels) =>
+        new("UIRoot", () => Build(inputData, database, tutorialChannels));
 
-    private static SceneObject Build(InputDataSo inputData, Database database)
+    private static SceneObject Build(InputDataSo inputData, Database database, TutorialChannels tutorialChannels)
     {
         var root = new SceneObject("UIRoot");
         root.AddComponent<Canvas>();
@@ -36,6 +38,9 @@ public static class UIRootTemplate
             panel._fieldIndex = slot;
             return panel;
         }).ToArray();
+        game.OnExit = tutorialChannels.DroveHome;
+        game.compassButton.OnClick.Authored.Add(tutorialChannels.CompassUsed.Raise);
+        var tutorial = TutorialPanelTemplate.Build(root, game, icons, tutorialChannels);
         var menu = PanelTemplate.Build<MenuPanel>(root, "MenuPanel", "Menu", "Your farm keeps growing while you rest.");
         // Built before the settings so that it draws over them, and moved there once the settings exist.
         var leaving = PanelTemplate.Build<LeavingPanel>(root, "LeavingPanel", "Leave?", "Your fields and money are saved.\nCome back soon!");
@@ -50,6 +55,7 @@ public static class UIRootTemplate
             playerUpgradesPanel = playerUpgrades,
             tractorUpgradesPanel = tractorUpgrades,
             workersPanel = workers,
+            tutorialPanel = tutorial,
             settingsButton = settingsButton,
             playerProgressView = progressView,
             ordersUIView = orders,

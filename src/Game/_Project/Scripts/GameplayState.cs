@@ -6,6 +6,8 @@ using _Project.Scripts.Game.StarSystem;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
+using _Template.TutorialSystem.Scripts;
+using _Template.TutorialSystem.Scripts.TextTutorial;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Platform;
 using Fieldstand.Engine.Scenes;
@@ -27,7 +29,9 @@ public sealed class GameplayState : LifetimeScope
     internal StarManager starManager = null!;
     internal EconomyManager economyManager = null!;
     internal OrderManager orderManager = null!;
+    internal TutorialCanvasManager tutorialCanvasManager = null!;
     internal UnlockableAreaManager unlockableAreaManager = null!;
+    internal TutorialManager tutorialManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
 
@@ -48,7 +52,9 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(starManager);
         builder.RegisterComponent(economyManager);
         builder.RegisterComponent(orderManager);
+        builder.RegisterComponent(tutorialCanvasManager);
         builder.RegisterComponent(unlockableAreaManager);
+        builder.RegisterComponent(tutorialManager);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }

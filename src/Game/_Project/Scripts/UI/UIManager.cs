@@ -27,6 +27,7 @@ public sealed class UIManager : Component
     internal PlayerUpgradesPanel playerUpgradesPanel = null!;
     internal TractorUpgradesPanel tractorUpgradesPanel = null!;
     internal WorkersPanel[] workersPanel = [];
+    internal TutorialPanel tutorialPanel = null!;
     internal Button settingsButton = null!;
     internal PlayerProgressView playerProgressView = null!;
     internal OrdersUIView ordersUIView = null!;
@@ -39,6 +40,9 @@ public sealed class UIManager : Component
 
     /// <summary>The in-game HUD.</summary>
     public GamePanel GamePanel => gamePanel;
+
+    /// <summary>The tutorial's phase panel; left as its template has it.</summary>
+    public TutorialPanel TutorialPanel => tutorialPanel;
 
     /// <summary>The settings popup the HUD's settings button opens.</summary>
     public SettingsPanel SettingsPanel => settingsPanel;
