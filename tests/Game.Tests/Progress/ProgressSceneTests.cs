@@ -77,7 +77,8 @@ public sealed class ProgressSceneTests : DriveSceneTestBase
         GiveMoney(first.Price);
         var money = Money;
 
-        SteerThrough(() => PlayerAt, () => false, 1200, GameLayout.ShopAreaPads[0]);
+        // Through the staff door into the shop, then onto the pad.
+        SteerThrough(() => PlayerAt, () => false, 1500, GameLayout.StaffDoor + new Vector3(0, 0, 2), GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.ShopAreaPads[0]);
         Release();
         Assert.True(Vector3.Distance(PlayerAt with { Y = 0f }, GameLayout.ShopAreaPads[0]) < 1f);
         Assert.True(Host.RunUntil(() => first.IsSpending, 90));

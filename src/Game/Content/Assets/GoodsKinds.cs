@@ -19,7 +19,7 @@ public static class GoodsKinds
     /// <summary>What the farmer can carry.</summary>
     public static List<ElementData> PlayerKinds() => new() { Wheat, CardPack, Trash };
 
-    /// <summary>Bones of every carried stack: one root and nine slots above it.</summary>
+    /// <summary>Bones above the root of every carried stack, one slot each.</summary>
     public const int StackBones = UpgradeTables.CarriedStackSlots;
 
     /// <summary>

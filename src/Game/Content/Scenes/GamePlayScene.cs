@@ -19,8 +19,12 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
-        var progress = ProgressSite.Build(drive.Roots.Select(r => r.GetComponent<_Project.Scripts.ObjectPooling.ObjectPooler>()).First(p => p is not null)!, drive.Roots);
+        var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
         var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
+
+        var roots = new List<SceneObject>();
+        var shop = ShopSite.Build(drive.Roots.Concat(produce.Roots).ToList(), drive.Fields.Pooler);
+        var progress = ProgressSite.Build(drive.Fields.Pooler, drive.Roots, shop);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -39,7 +43,8 @@ public static class GamePlayScene
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }
-            .Concat(drive.Roots).Concat(progress.Roots).Concat(tutorial.Roots).ToList();
+        roots.AddRange(new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject });
+        roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots));
+        return roots;
     }
 }

@@ -37,7 +37,7 @@ internal static class ProgressSite
         IReadOnlyList<SceneObject> ShopAreas,
         IReadOnlyList<SceneObject> Roots);
 
-    public static Built Build(ObjectPooler pooler, IReadOnlyList<SceneObject> farmRoots)
+    public static Built Build(ObjectPooler pooler, IReadOnlyList<SceneObject> farmRoots, ShopSite.Built shop)
     {
         AddPools(pooler);
         var roots = new List<SceneObject>();
@@ -53,6 +53,7 @@ internal static class ProgressSite
         for (var i = 0; i < GameLayout.ShopAreaPads.Length; i++)
         {
             var content = ShopAreaTemplate.Build(i, PadTable.ShopAreaNames[i], GameLayout.ShopAreaPads[i]);
+            foreach (var station in StationsOfArea(i, shop).ToList()) MoveUnder(content, station, shop);
             shopAreas.Add(content);
             roots.Add(content);
             var pad = UnlockablePadTemplate.Build("ShopPad " + (i + 1), GameLayout.ShopAreaPads[i], UnlockablePadTemplate.ShopPadSize, PadTable.ShopAreaPrices[i], content);
@@ -64,6 +65,29 @@ internal static class ProgressSite
         roots.Add(extensions);
         var unlocks = Manager<UnlockableAreaManager>(roots, new UnlockableAreaManager { unlockableAreas = pads.ToArray(), _ExtensionsParent = extensions.Transform });
         return new Built(progress, stars, orders, unlocks, areas, shopAreas, roots);
+    }
+
+    /// <summary>
+    /// What each shop area opens: the first the register, its clerk and the first card-pack shelves (the farm's
+    /// first truck load pays for it); the second the play tables and their bin; the third has no stations yet.
+    /// </summary>
+    private static IEnumerable<SceneObject> StationsOfArea(int area, ShopSite.Built shop) => area switch
+    {
+        0 => shop.Shelves.shelves[0].Shelf.Select(s => s.SceneObject)
+            .Append(shop.Register.SceneObject)
+            .Concat(shop.Roots[0].Transform.Children.Where(c => c.SceneObject.Name == ShopClerkName).Select(c => c.SceneObject)),
+        1 => shop.Tables.tables.Select(t => t.SceneObject).Append(shop.TrashCan.SceneObject),
+        _ => [],
+    };
+
+    private const string ShopClerkName = "ShopClerk";
+
+    // The station's whole object under the shop moves, so its models, volumes and queue points go with it.
+    private static void MoveUnder(SceneObject content, SceneObject station, ShopSite.Built shop)
+    {
+        var top = station.Transform;
+        while (top.Parent is { } parent && parent != shop.Roots[0].Transform) top = parent;
+        top.SetParent(content.Transform, keepWorldPose: true);
     }
 
     private static T Manager<T>(List<SceneObject> roots, T component) where T : Component

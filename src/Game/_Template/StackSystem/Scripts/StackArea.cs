@@ -80,19 +80,31 @@ public class StackArea : TriggerArea
     /// <summary>Flies the item onto the next free slot; with <paramref name="returnToPool"/> it is given back on landing instead of kept.</summary>
     public void AddAsset(Transform asset, Vector3 fromPosition, bool returnToPool)
     {
+        if (returnToPool)
+        {
+            SwallowAsset(asset, fromPosition, ElementData.tag);
+            return;
+        }
+        FlyIn(asset, fromPosition);
+        assets.Add(asset);
+        UpdateMaxText();
+        asset.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Flies the item onto the next free slot without keeping it and gives it back, on landing, to the
+    /// pool of <paramref name="returnTag"/>: a bin swallows goods of any kind and each goes home.
+    /// </summary>
+    public void SwallowAsset(Transform asset, Vector3 fromPosition, string? returnTag) =>
+        FlyIn(asset, fromPosition).OnComplete(() => ReturnToPool(asset, returnTag));
+
+    private Tween FlyIn(Transform asset, Vector3 fromPosition)
+    {
         Tweens.Kill(asset);
         asset.Position = fromPosition;
         asset.SetParent(StackTransform, keepWorldPose: true);
         asset.DoLocalJump(GetFormatedAssetPosition(assets.Count), jumpPower, numJumps, duration);
-        var turn = asset.DoLocalRotate(placementRotation, duration);
-        if (returnToPool)
-        {
-            turn.OnComplete(() => ReturnToPool(asset));
-            return;
-        }
-        assets.Add(asset);
-        UpdateMaxText();
-        asset.SceneObject.SetActive(true);
+        return asset.DoLocalRotate(placementRotation, duration);
     }
 
     /// <summary>Takes the top item off and flies it to <paramref name="toPosition"/> under <paramref name="toTransform"/>.</summary>
@@ -136,8 +148,10 @@ public class StackArea : TriggerArea
 
     private void UpdateMaxText() => maxText?.SetActive(IsFull());
 
-    private void ReturnToPool(Transform asset)
+    private void ReturnToPool(Transform asset) => ReturnToPool(asset, ElementData.tag);
+
+    private static void ReturnToPool(Transform asset, string? tag)
     {
-        if (ElementData.tag is { } tag) ObjectPooler.Instance?.ReturnToPool(tag, asset.SceneObject);
+        if (tag is not null) ObjectPooler.Instance?.ReturnToPool(tag, asset.SceneObject);
     }
 }
