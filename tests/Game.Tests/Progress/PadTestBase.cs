@@ -62,7 +62,7 @@ public abstract class PadTestBase : GameTestBase
         Data.currencyData.currencyList = [new CurrencyEntry(CurrencyType.Money, money)];
 
         var pooler = new SceneObject("Pool");
-        pooler.AddComponent(new ObjectPooler { pools = [new ObjectPooler.Pool(MoneyArea.PoolTag, ProgressSite.Bill(), 4)] });
+        pooler.AddComponent(new ObjectPooler { pools = GoodsPools.Create().ToList() });
         World.Spawn(pooler);
 
         var audio = AudioManagerTemplate.Create(_clips).Build();

@@ -19,7 +19,6 @@ namespace Fieldstand.Game.Content.Scenes;
 internal static class ProgressSite
 {
     public const int FlyingStarPoolSize = 6;
-    public const int BillPoolSize = 24;
 
     // The worker areas stand side by side: their signs alternate in height so that neighbours never overlap.
     private static readonly float[] WorkerSignHeights = { 2.0f, 2.9f };
@@ -100,9 +99,6 @@ internal static class ProgressSite
     private static void AddPools(ObjectPooler pooler)
     {
         pooler.pools.Add(new ObjectPooler.Pool(StarManager.StarPoolTag, ProgressBarTemplate.FlyingStar(ProgressIcons.Shared), FlyingStarPoolSize));
-        // The pads fly the same bills as the money piles; whoever builds first defines the pool.
-        if (pooler.pools.All(p => p.tag != MoneyArea.PoolTag))
-            pooler.pools.Add(new ObjectPooler.Pool(MoneyArea.PoolTag, Bill(), BillPoolSize));
     }
 
     private static List<UpgradeArea> UpgradeAreas()
@@ -151,15 +147,4 @@ internal static class ProgressSite
         var fence = Blocks.Box("ClosedGate", locked, size, FarmPalette.Wood, gate - locked.Transform.Position + new Vector3(0f, 0.55f, 0f));
         fence.AddComponent<Fieldstand.Engine.Physics.BoxCollider>().Size = size;
     }
-
-    internal static Template Bill() => new(MoneyArea.PoolTag, () =>
-    {
-        var o = new SceneObject("Bill");
-        o.AddComponent<Fieldstand.Engine.Rendering.MeshRenderer>(r =>
-        {
-            r.Mesh = GoodsModels.Bill;
-            r.SharedMaterial = GoodsModels.Material;
-        });
-        return o;
-    });
 }
