@@ -22,12 +22,12 @@ internal static class ShopAreaTemplate
         root.Transform.Position = center;
         var floor = Node("Floor", root, Vector3.Zero);
         for (var x = 0; x < 7; x++)
-        for (var z = 0; z < 5; z++)
-        {
-            var tile = Box("Tile", floor, new Vector3(0.98f, 0.02f, 0.98f), (x + z) % 2 == 0 ? Tile : TileDark,
-                new Vector3(x - FloorSize.X / 2f + 0.5f, 0.01f, z - FloorSize.Y / 2f + 0.5f));
-            tile.GetComponent<MeshRenderer>()!.CastShadows = false;
-        }
+            for (var z = 0; z < 5; z++)
+            {
+                var tile = Box("Tile", floor, new Vector3(0.98f, 0.02f, 0.98f), (x + z) % 2 == 0 ? Tile : TileDark,
+                    new Vector3(x - FloorSize.X / 2f + 0.5f, 0.01f, z - FloorSize.Y / 2f + 0.5f));
+                tile.GetComponent<MeshRenderer>()!.CastShadows = false;
+            }
         var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, 3.2f, -FloorSize.Y / 2f), new Vector2(420f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
         AddImage(Stretch("Back", sign), Rgb(0x8E24AA, 0.9f), cornerRadius: 40f);
         AddText(Stretch("Name", sign), name, 48f, Color.White, bold: true);

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Character.Runtime;
+using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Managers;
 using _Project.Scripts.SaveData;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
