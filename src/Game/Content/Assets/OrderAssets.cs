@@ -12,11 +12,11 @@ public static class OrderAssets
         var icons = ProgressIcons.Shared;
         return
         [
-            Order("Flour Sacks", 60, icons.Sack),
-            Order("Card Packs", 120, icons.Cards),
-            Order("Water Barrels", 180, icons.Barrel),
-            Order("Farm Crates", 250, icons.Crate),
-            Order("Star Stand", 400, icons.Star),
+            Order("Flour", 60, icons.Sack),
+            Order("Packs", 120, icons.Cards),
+            Order("Water", 180, icons.Barrel),
+            Order("Crates", 250, icons.Crate),
+            Order("Stars", 400, icons.Star),
         ];
     }
 

@@ -95,5 +95,5 @@ public static class GameLayout
     public static readonly Vector3 WorkerHouse = new(14, 0, -4);
 
     /// <summary>The shop areas' pay pads, in unlock order.</summary>
-    public static readonly Vector3[] ShopAreaPads = { new(-7, 0, -17), new(3, 0, -21), new(13, 0, -16) };
+    public static readonly Vector3[] ShopAreaPads = { new(-7, 0, -17), new(3, 0, -21), new(11.5f, 0, -21) };
 }
