@@ -106,6 +106,28 @@ public sealed class ProgressSceneTests : DriveSceneTestBase
     }
 
     [Fact]
+    public void The_tractor_buys_the_second_field_on_its_pad_and_the_fields_cells_and_gate_appear()
+    {
+        StartGame();
+        var unlocks = World.FindFirst<UnlockableAreaManager>()!;
+        var pad = unlocks.FieldExtensions[0][0];
+        var field2 = GameLayout.Fields[1];
+        Assert.DoesNotContain(World.FindAll<_Project.Scripts.Game.FarmingSystem.InstancedGridGeneratorIndirect>(), g => g.fieldConfig.index == 1);
+        GiveMoney(pad.Price);
+
+        Assert.True(WalkIntoField1());
+        Release();
+        SteerThrough(() => TractorAt, () => false, 900, GameLayout.FieldExtensionGroups[0][0].Pad);
+        Release();
+        Assert.True(Host.RunUntil(() => pad.IsUnlocked, 300));
+
+        Assert.Contains(World.FindAll<_Project.Scripts.Game.FarmingSystem.InstancedGridGeneratorIndirect>(), g => g.fieldConfig.index == 1);
+        Assert.Contains(World.FindAll<_Project.Scripts.Game.FarmingSystem.FieldEntrance>(), e => Vector3.Distance(e.Transform.Position with { Y = 0f }, field2.Gate) < 0.5f);
+        Assert.True(unlocks.FieldExtensions[1][0].SceneObject.ActiveSelf);
+        Assert.Contains("\"unlockableFarmsSaveData\":[{\"Fields\":[{\"isUnlocked\":true", File.ReadAllText(SaveFile));
+    }
+
+    [Fact]
     public void A_fresh_game_shows_the_five_upgrade_areas_the_first_shop_pad_and_the_pads_of_the_second_and_third_fields_only()
     {
         StartGame();

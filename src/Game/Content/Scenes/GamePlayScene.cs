@@ -43,7 +43,8 @@ public static class GamePlayScene
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        roots.AddRange(new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject });
+        var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
+        roots.AddRange(new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject });
         roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots));
         return roots;
     }
