@@ -91,7 +91,7 @@ public sealed class HudIcons
 
     private static readonly Vector2[] CoinStar = StarPoints(0.5f, 0.52f, 0.25f, 0.11f);
 
-    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner) =>
+    internal static Vector2[] StarPoints(float cx, float cy, float outer, float inner) =>
         Enumerable.Range(0, 10).Select(i =>
         {
             var angle = -MathF.PI / 2 + i * MathF.PI / 5;
