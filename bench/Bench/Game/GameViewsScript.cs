@@ -94,9 +94,12 @@ internal sealed class GameViewsScript
         var fields = _world.FindFirst<FieldManager>();
         _manager = _world.FindFirst<HarvestJobManager>()!;
         _tractor = _world.FindFirst<TractorController>()!;
-        if (fields is null || _manager is null || _tractor is null || fields.fields.Count < 3 || !fields.fields[2].HasCells) return false;
+        if (fields is null || _manager is null || _tractor is null || fields.fields.Count < 3) return false;
         _grid = fields.fields[2];
-        return true;
+        if (_grid.HasCells) return true;
+        // Field 3 stands switched off until a player buys it; the bench opens it as the purchase would.
+        for (var t = _grid.Transform; t is not null; t = t.Parent) t.SceneObject.SetActive(true);
+        return false;
     }
 
     private void NextView()
