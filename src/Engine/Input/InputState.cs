@@ -62,9 +62,10 @@ public sealed class InputState : IWorldSystem
     public bool GetKeyDown(Key key) => _down.Contains(key);
     public bool GetKeyUp(Key key) => _up.Contains(key);
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Input];
+
     public void Run(FramePhase phase)
     {
-        if (phase != FramePhase.Input) return;
         _previousPointer = PointerPosition;
         PointerPosition = _rawPointer;
         PointerDown = _rawPointerHeld && !_wasHeld;
