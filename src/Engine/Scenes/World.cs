@@ -5,7 +5,8 @@ namespace Fieldstand.Engine.Scenes;
 
 /// <summary>
 /// The running game: every live object, the scenes they belong to, the clock and the frame loop.
-/// There is one current world; hosts make it, tests replace it between runs.
+/// Engine code takes the world it works on; the ambient <see cref="Current"/> world is only there for
+/// the static facades that game code calls.
 ///
 /// Frame order (<see cref="Tick"/>), fixed here and nowhere else:
 ///  1. input and UI pointer dispatch (<see cref="FramePhase.Input"/> systems);
@@ -48,7 +49,11 @@ public sealed partial class World
         ActiveScene = new Scene("Untitled");
     }
 
-    /// <summary>The world every static facade talks to. Created on first use.</summary>
+    /// <summary>
+    /// The ambient world behind the static facades that game code calls (Time, Input, Physics,
+    /// NavMesh, SceneManager, MainThread, Graphics, Tweens, SceneObject's Instantiate, Destroy and
+    /// Spawn()). The launcher and the test session set it; created on first use otherwise.
+    /// </summary>
     public static World Current
     {
         get => _current ??= new World();

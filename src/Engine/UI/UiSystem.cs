@@ -35,7 +35,7 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>The press in progress, if the pointer went down on the UI and is still held.</summary>
     public PointerEventData? CurrentPress => _press;
 
-    public static UiSystem Of(World? world) => (world ?? World.Current).GetService<UiSystem>();
+    public static UiSystem Of(World world) => world.GetService<UiSystem>();
 
     internal void Register(Canvas canvas)
     {
