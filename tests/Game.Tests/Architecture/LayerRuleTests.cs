@@ -37,7 +37,7 @@ public sealed class LayerRuleTests
             .Where(e => e.Name.LocalName is "PackageReference" or "ProjectReference" or "Reference")
             .Select(e => ((string?)e.Attribute("Include") ?? "").Replace('\\', '/'));
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Fieldstand.sln"))) return dir.FullName;
