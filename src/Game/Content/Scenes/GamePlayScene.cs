@@ -14,7 +14,7 @@ public static class GamePlayScene
 {
     public static IReadOnlyList<SceneObject> Build(GameContent content)
     {
-        var audio = AudioManagerTemplate.Create(content.Sounds).Build();
+        var audio = AudioManagerTemplate.Build(content.Sounds).SceneObject;
         var economy = new SceneObject("EconomyManager");
         var economyManager = economy.AddComponent<EconomyManager>();
 
@@ -30,6 +30,6 @@ public static class GamePlayScene
         });
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        return new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, audio, economy }.Concat(drive.Roots).ToList();
     }
 }

@@ -13,8 +13,8 @@ public static class StartupScene
         var scope = new SceneObject("ApplicationController");
         scope.AddComponent(new ApplicationController
         {
-            loaderMediatorPrefab = LoadingScreenTemplate.Create(),
-            uiManagerPrefab = UIRootTemplate.Create(assets.InputData),
+            loaderMediatorPrefab = new("LoadingScreen", LoadingScreenTemplate.Build),
+            uiManagerPrefab = new("UIRoot", () => UIRootTemplate.Build(assets.InputData)),
             inputData = assets.InputData,
             gameData = assets.GameData,
             database = assets.Database,

@@ -11,11 +11,9 @@ namespace Fieldstand.Game.Content.Templates;
 /// The UI root: a portrait screen canvas holding the on-screen joystick at the bottom of the draw
 /// order, the HUD over it and the popup panels above both.
 /// </summary>
-public static class UIRootTemplate
+internal static class UIRootTemplate
 {
-    public static Template<UIManager> Create(InputDataSo inputData) => new("UIRoot", () => Build(inputData));
-
-    private static SceneObject Build(InputDataSo inputData)
+    public static UIManager Build(InputDataSo inputData)
     {
         var root = new SceneObject("UIRoot");
         root.AddComponent<Canvas>();
@@ -27,7 +25,7 @@ public static class UIRootTemplate
         var leaving = PanelTemplate.Build<LeavingPanel>(root, "LeavingPanel", "Leave?", "Your fields and money are saved.\nCome back soon!");
         var settings = SettingsPanelTemplate.Build(root, icons, leaving);
         leaving.Transform.SetAsLastSibling();
-        root.AddComponent(new UIManager
+        return root.AddComponent(new UIManager
         {
             gamePanel = game,
             menuPanel = menu,
@@ -36,6 +34,5 @@ public static class UIRootTemplate
             settingsButton = settingsButton,
             joystick = joystick,
         });
-        return root;
     }
 }
