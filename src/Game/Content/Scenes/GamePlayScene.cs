@@ -19,6 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -27,9 +28,12 @@ public static class GamePlayScene
             tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
+            tutorialCanvasManager = tutorial.Dialog,
+            tutorialManager = tutorial.Manager,
         });
+        var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, audio, economy }.Concat(drive.Roots).ToList();
+        return new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).Concat(tutorial.Roots).ToList();
     }
 }

@@ -23,5 +23,6 @@ public static class GameStatics
         HarvestVisualHandler.ResetInstance();
         SaveManager.gameData = null;
         _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
+        _Template.TutorialSystem.Scripts.TextTutorial.TutorialCanvasManager.ResetInstance();
     }
 }

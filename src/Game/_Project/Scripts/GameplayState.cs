@@ -3,6 +3,8 @@ using _Project.Scripts.Data;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
+using _Template.TutorialSystem.Scripts;
+using _Template.TutorialSystem.Scripts.TextTutorial;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Platform;
 using Fieldstand.Engine.Scenes;
@@ -21,6 +23,8 @@ public sealed class GameplayState : LifetimeScope
     internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
     internal EconomyManager economyManager = null!;
+    internal TutorialCanvasManager tutorialCanvasManager = null!;
+    internal TutorialManager tutorialManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
 
@@ -38,6 +42,8 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
         builder.RegisterComponent(economyManager);
+        builder.RegisterComponent(tutorialCanvasManager);
+        builder.RegisterComponent(tutorialManager);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }

@@ -20,6 +20,7 @@ public sealed class UIManager : Component
     internal MenuPanel menuPanel = null!;
     internal SettingsPanel settingsPanel = null!;
     internal LeavingPanel leavingPanel = null!;
+    internal TutorialPanel tutorialPanel = null!;
     internal Button settingsButton = null!;
     internal SceneObject joystick = null!;
 
@@ -30,6 +31,9 @@ public sealed class UIManager : Component
 
     /// <summary>The in-game HUD.</summary>
     public GamePanel GamePanel => gamePanel;
+
+    /// <summary>The tutorial's phase panel; left as its template has it.</summary>
+    public TutorialPanel TutorialPanel => tutorialPanel;
 
     /// <summary>The settings popup the HUD's settings button opens.</summary>
     public SettingsPanel SettingsPanel => settingsPanel;
