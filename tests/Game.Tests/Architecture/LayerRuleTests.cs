@@ -5,8 +5,8 @@ namespace Fieldstand.Game.Tests.Architecture;
 
 /// <summary>
 /// Guards the one-way layering: the engine runs in a test process with no window, so it may know
-/// neither the game nor Raylib, and the game draws only through the engine's data, so it never
-/// touches Raylib. Checked on what the compiled assembly uses and on what its project declares
+/// neither the game nor Raylib; the game draws only through the engine's data, so it never touches
+/// Raylib; and the window host draws any game, so it never knows this one. Checked on what the compiled assembly uses and on what its project declares
 /// (a declared but unused reference compiles away, yet lets the next change lean on it).
 /// </summary>
 public sealed class LayerRuleTests
@@ -18,6 +18,7 @@ public sealed class LayerRuleTests
     {
         { "Fieldstand.Engine", "src/Engine/Engine.csproj", [.. Raylib, .. Game] },
         { "Fieldstand.Game", "src/Game/Game.csproj", Raylib },
+        { "Fieldstand.Engine.Raylib", "src/Engine.Raylib/Engine.Raylib.csproj", Game },
     };
 
     [Theory]
