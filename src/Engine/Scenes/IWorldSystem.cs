@@ -16,5 +16,8 @@ public interface IWorldSystem
     /// <summary>Systems that go before this one in every phase both run in (absent ones are ignored).</summary>
     IReadOnlyList<Type> RunsAfter => Type.EmptyTypes;
 
+    /// <summary>Systems that go after this one in every phase both run in (absent ones are ignored).</summary>
+    IReadOnlyList<Type> RunsBefore => Type.EmptyTypes;
+
     void Run(FramePhase phase);
 }

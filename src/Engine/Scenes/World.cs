@@ -20,7 +20,8 @@ namespace Fieldstand.Engine.Scenes;
 ///  8. drawing (<see cref="FramePhase.Draw"/> systems);
 ///  9. end-of-frame waits;
 /// 10. deferred destruction, then scene swaps.
-/// Inside a phase, systems run in the order they declare (<see cref="IWorldSystem.RunsAfter"/>).
+/// Inside a phase, systems run in the order they declare (<see cref="IWorldSystem.RunsAfter"/>,
+/// <see cref="IWorldSystem.RunsBefore"/>).
 /// Components of one kind run in no promised order.
 /// </summary>
 public sealed partial class World

@@ -23,6 +23,7 @@ public sealed class SystemOrderTests : EngineTestBase
     {
         public IReadOnlyList<FramePhase> Phases => phases;
         public virtual IReadOnlyList<Type> RunsAfter => Type.EmptyTypes;
+        public virtual IReadOnlyList<Type> RunsBefore => Type.EmptyTypes;
         public void Run(FramePhase phase) => journal.Add($"{GetType().Name}.{phase}");
     }
 
@@ -38,6 +39,11 @@ public sealed class SystemOrderTests : EngineTestBase
         public override IReadOnlyList<Type> RunsAfter => [typeof(Dispatcher), typeof(Reader)];
     }
 
+    private sealed class Stopwatch(List<string> journal) : Probe(journal, FramePhase.Input)
+    {
+        public override IReadOnlyList<Type> RunsBefore => [typeof(Reader)];
+    }
+
     private sealed class Chicken(List<string> journal) : Probe(journal, FramePhase.Tweens)
     {
         public override IReadOnlyList<Type> RunsAfter => [typeof(Egg)];
@@ -49,9 +55,9 @@ public sealed class SystemOrderTests : EngineTestBase
     }
 
     [Theory]
-    [InlineData("Reader", "Dispatcher", "Painter")]
-    [InlineData("Painter", "Dispatcher", "Reader")]
-    [InlineData("Dispatcher", "Painter", "Reader")]
+    [InlineData("Reader", "Dispatcher", "Painter", "Stopwatch")]
+    [InlineData("Painter", "Dispatcher", "Reader", "Stopwatch")]
+    [InlineData("Stopwatch", "Dispatcher", "Painter", "Reader")]
     public void SystemsRunInTheirDeclaredOrderAndPhasesWhateverOrderTheyWereAddedIn(params string[] addOrder)
     {
         foreach (var name in addOrder)
@@ -60,13 +66,14 @@ public sealed class SystemOrderTests : EngineTestBase
             {
                 "Reader" => new Reader(_journal),
                 "Dispatcher" => new Dispatcher(_journal),
+                "Stopwatch" => new Stopwatch(_journal),
                 _ => new Painter(_journal),
             });
         }
 
         Host.Step();
 
-        Assert.Equal(["Reader.Input", "Dispatcher.Input", "Reader.Draw", "Painter.Draw"], _journal);
+        Assert.Equal(["Stopwatch.Input", "Reader.Input", "Dispatcher.Input", "Reader.Draw", "Painter.Draw"], _journal);
     }
 
     [Fact]
