@@ -5,8 +5,8 @@ namespace Fieldstand.Bench;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
-/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save" and
-/// "game-frames [N]" (the whole game headless).
+/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load",
+/// "game-frames [N]" (the whole game headless) and "produce-frames" (stacks, press, truck and bills).
 /// </summary>
 public static class Program
 {
@@ -17,7 +17,9 @@ public static class Program
             case "crop-frames": return CropFrameHarness.Run(args);
             case "crop-driving": FarmDrivingHarness.Run(); return 0;
             case "crop-save": FieldSaveHarness.Run(); return 0;
+            case "save-load": SaveLoadHarness.Run(); return 0;
             case "game-frames": return GameFrameHarness.Run(args);
+            case "produce-frames": return ProduceFrameHarness.Run();
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }

@@ -6,10 +6,12 @@ using Fieldstand.Engine.Scenes;
 namespace Fieldstand.Game.Tests.Architecture;
 
 /// <summary>
-/// Finds template-wired references left unset in freshly built object trees. A wired reference is what a
-/// template can fill: a non-nullable reference field (or auto-property) of a component that content code
-/// can reach (public or internal) and that injection does not fill. Templates held by components (prefabs,
-/// pool entries) are built and checked too, so a tree made only later in play is covered as well.
+/// Finds wired references left unset. A wired reference is a non-nullable reference field or auto-property
+/// of a component that content code can reach (public or internal) and that injection does not fill.
+/// Fields are what templates wire, so a freshly built tree must have them all; auto-properties may be
+/// back references that the owner's creation step fills, so they count once the tree is live. Templates
+/// held by live components (prefabs, pool entries) are spawned once and checked too, so a tree made only
+/// later in play is covered as well.
 /// </summary>
 internal sealed class WiringCheck
 {
@@ -21,15 +23,34 @@ internal sealed class WiringCheck
 
     public IReadOnlyList<string> Unset => _unset;
 
-    public List<string> CheckedScenes { get; } = new();
-
-    public void Check(string scene, IEnumerable<SceneObject> roots)
+    /// <summary>Checks the template-wired fields of trees a scene builder just made, before they spawn.</summary>
+    public void CheckBuilt(string scene, IEnumerable<SceneObject> roots)
     {
-        CheckedScenes.Add(scene);
-        foreach (var root in roots) CheckTree(scene, root);
+        foreach (var root in roots) CheckTree(scene, root, live: false, held: null);
     }
 
-    private void CheckTree(string where, SceneObject root)
+    /// <summary>Checks every live tree of the world.</summary>
+    public void CheckLive(World world, string scene)
+    {
+        foreach (var root in world.AllRoots().ToList()) CheckTree(scene, root, live: true, held: null);
+    }
+
+    /// <summary>Checks every live tree of the world, then every template they hold, spawned once into it.</summary>
+    public void CheckLiveAndHeld(World world, string scene)
+    {
+        var held = new List<(string Where, Template Template)>();
+        foreach (var root in world.AllRoots().ToList()) CheckTree(scene, root, live: true, held);
+        // Spawning a held template may bring more templates; they are checked in turn.
+        for (var i = 0; i < held.Count; i++)
+        {
+            var (where, template) = held[i];
+            var copy = world.Instantiate(template, null, null, null);
+            CheckTree($"{where} > template '{template.Name}'", copy, live: true, held);
+            SceneObject.Destroy(copy);
+        }
+    }
+
+    private void CheckTree(string where, SceneObject root, bool live, List<(string, Template)>? held)
     {
         foreach (var component in Components(root))
         {
@@ -38,29 +59,26 @@ internal sealed class WiringCheck
                 foreach (var field in type.GetFields(Instance))
                 {
                     var value = field.GetValue(component);
-                    if (value is null && IsWired(field)) Report($"{where}: {PathOf(component.SceneObject)} {type.Name}.{MemberName(field)}");
-                    foreach (var template in TemplatesIn(value)) CheckTemplate(where, template);
+                    if (value is null && IsWired(field, live)) Report($"{where}: {PathOf(component.SceneObject)} {type.Name}.{MemberName(field)}");
+                    if (held is null) continue;
+                    foreach (var template in TemplatesIn(value))
+                        if (_builtTemplates.Add(template)) held.Add((where, template));
                 }
             }
         }
     }
 
-    // A scene the loader builds again reports the same miss again; once is enough.
+    // Many copies of one template report the same miss; once is enough.
     private void Report(string entry)
     {
         if (!_unset.Contains(entry)) _unset.Add(entry);
     }
 
-    private void CheckTemplate(string where, Template template)
-    {
-        if (!_builtTemplates.Add(template)) return;
-        CheckTree($"{where} > template '{template.Name}'", template.Build());
-    }
-
-    private bool IsWired(FieldInfo field)
+    private bool IsWired(FieldInfo field, bool live)
     {
         if (field.FieldType.IsValueType || field.IsDefined(typeof(InjectAttribute))) return false;
         var property = BackingProperty(field);
+        if (property is not null && !live) return false;
         if (property?.IsDefined(typeof(InjectAttribute)) == true) return false;
         var reachable = property is null
             ? field.IsPublic || field.IsAssembly || field.IsFamilyOrAssembly

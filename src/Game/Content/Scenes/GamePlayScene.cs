@@ -19,6 +19,7 @@ public static class GamePlayScene
         var economyManager = economy.AddComponent<EconomyManager>();
 
         var drive = DriveSite.Build(content, World.Current);
+        var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
         var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var scope = new SceneObject("GameplayState");
@@ -34,6 +35,10 @@ public static class GamePlayScene
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        return new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).Concat(tutorial.Roots).ToList();
+        var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
+        var roots = new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, postProcess, audio, economy, debugOptions.SceneObject }
+            .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
+        roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
+        return roots;
     }
 }

@@ -44,6 +44,8 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(economyManager);
         builder.RegisterComponent(tutorialCanvasManager);
         builder.RegisterComponent(tutorialManager);
+        // The scope is a scene component like the managers; registered, it gets its own marked fields injected.
+        builder.RegisterComponent(this);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }

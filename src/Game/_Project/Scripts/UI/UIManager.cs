@@ -88,9 +88,16 @@ public sealed class UIManager : Component
     /// <summary>Shows an amount in the HUD at once, without the count-up.</summary>
     public void SetMoneyText(int money) => gamePanel.SetMoneyText(money);
 
+    /// <summary>
+    /// Gives every upgrade its saved level, so the player, the tractor and the workers read the stats the
+    /// player bought. Runs at start, before the game scene's components are created.
+    /// </summary>
+    public void BindUpgradeData() => SavedUpgradeLevels.Bind(_database, _gameData);
+
     protected override void Start()
     {
         gamePanel.SetMoneyText(_gameData.currencyData.GetAmount(CurrencyType.Money));
+        BindUpgradeData();
         HasStarted = true;
     }
 }
