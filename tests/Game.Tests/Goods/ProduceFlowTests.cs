@@ -56,6 +56,15 @@ public sealed class ProduceFlowTests : GoodsTestBase
     }
 
     [Fact]
+    public void A_free_product_is_reported_when_the_assets_load()
+    {
+        Assert.True(ProduceAssets.Check(Assets));
+        _wheat.price = 0;
+        Assert.False(ProduceAssets.Check(Assets));
+        Assert.Contains(Errors, e => e.Contains(GoodsKinds.WheatTag + " is priced 0"));
+    }
+
+    [Fact]
     public void The_old_product_key_still_loads_into_the_storage_product()
     {
         var storage = new ProductStackArea();

@@ -14,7 +14,7 @@ public static class StartupScene
         scope.AddComponent(new ApplicationController
         {
             loaderMediatorPrefab = new("LoadingScreen", LoadingScreenTemplate.Build),
-            uiManagerPrefab = new("UIRoot", () => UIRootTemplate.Build(assets.InputData, assets.TutorialChannels)),
+            uiManagerPrefab = new("UIRoot", () => UIRootTemplate.Build(assets.InputData, assets.Database, assets.TutorialChannels)),
             inputData = assets.InputData,
             gameData = assets.GameData,
             database = assets.Database,

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Fieldstand.Engine.Raylib;
-using Fieldstand.Engine.Raylib.UI;
-using Fieldstand.Engine.Tweening;
 using Fieldstand.Game.Content.Scenes;
 using Fieldstand.Game.Tests.Drive.WindowTests;
 using Xunit.Abstractions;
@@ -18,19 +16,7 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
 
     public ProduceScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    private static string PictureFolder => Path.Combine(AppContext.BaseDirectory, "window-tests");
-
-    private void Shoot(string name, int frames, Action? eachFrame = null)
-    {
-        var path = Path.Combine(PictureFolder, name);
-        var window = new RaylibWindowHost(World);
-        using var ui = new UiOverlay();
-        window.Overlays.Add(ui);
-        if (eachFrame is not null) window.FrameDrawn += _ => eachFrame();
-        window.Run(frames, path);
-        _output.WriteLine("Picture: " + path);
-        Assert.True(File.Exists(path));
-    }
+    private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(World, _output, name, frames, eachFrame);
 
     // Between the dock shelf and the money mat, facing the truck's bed.
     private static readonly Vector3 TruckView = new(20f, 0f, 4.6f);
@@ -52,7 +38,6 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
             _output.WriteLine("Skipped: " + problem);
             return;
         }
-        Directory.CreateDirectory(PictureFolder);
         BootAndHarvest();
         var stack = Player.StackController;
         SetCapacity(10);
