@@ -94,4 +94,8 @@ public static class GameLayout
 
     /// <summary>The shop areas' pay pads, in unlock order.</summary>
     public static readonly Vector3[] ShopAreaPads = { new(-7, 0, -17), new(3, 0, -21), new(13, 0, -16) };
+
+    // --- staging --------------------------------------------------------------------------------
+    /// <summary>The showcase corner west of the yard: the crown over its little golden fence.</summary>
+    public static readonly Vector3 ShowcaseCorner = new(-22, 0, 3);
 }

@@ -33,10 +33,11 @@ public static class GamePlayScene
             tutorialManager = tutorial.Manager,
         });
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
+        var creative = CreativeTemplate.Build(drive.Tractor, new CreativeTemplate.Buttons(null, null, null));
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
-        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject, creative.Handler.SceneObject, creative.Stage }
             .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
         roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
         return roots;
