@@ -1,5 +1,6 @@
 using _Project.Scripts;
 using _Project.Scripts.Managers;
+using _Project.Scripts.UI;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Templates;
@@ -22,24 +23,31 @@ public static class GamePlayScene
         var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
         var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
+        var roots = new List<SceneObject>();
+        var shop = ShopSite.Build(drive.Roots.Concat(produce.Roots).ToList(), drive.Fields.Pooler);
+        var progress = ProgressSite.Build(drive.Fields.Pooler, drive.Roots, shop);
+
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
         {
             playerController = drive.Player,
             tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
+            playerProgressManager = progress.Progress,
+            starManager = progress.Stars,
             economyManager = economyManager,
+            orderManager = progress.Orders,
             tutorialCanvasManager = tutorial.Dialog,
+            unlockableAreaManager = progress.Unlocks,
             tutorialManager = tutorial.Manager,
         });
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
-        var creative = CreativeTemplate.Build(drive.Tractor, new CreativeTemplate.Buttons(null, null, null));
+        var creative = CreativeTemplate.Build(drive.Tractor, CreativeTemplate.ButtonsFrom(World.Current.FindFirst<UIManager>()));
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
-        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject, creative.Handler.SceneObject, creative.Stage }
-            .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
-        roots.AddRange(ShopSite.Build(roots, drive.Fields.Pooler).Roots);
+        roots.AddRange(new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject, creative.Handler.SceneObject, creative.Stage });
+        roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots));
         return roots;
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Game.UpgradeSystem.Data;
+using _Project.Scripts.Game.UpgradeSystem.UI;
+using _Project.Scripts.UI;
 using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
@@ -23,6 +26,22 @@ internal static class CreativeTemplate
     private static readonly Material[] VariantPaint = { new("Staged tractor 0", Color.FromHex("#E8412E")), new("Staged tractor 1", Color.FromHex("#3B8FE0")), new("Staged tractor 2", Color.FromHex("#8E4FD8")) };
 
     public sealed record Buttons(Button? AddWorker, Button? UpgradeSeed, Button? UpgradeWater);
+
+    /// <summary>
+    /// The real buttons a showcase presses: the first work field's worker-count row and the tractor
+    /// panel's seeding and watering rows, found by the stat each row was given when the UI root bound it.
+    /// </summary>
+    public static Buttons ButtonsFrom(UIManager? ui)
+    {
+        if (ui is null) return new Buttons(null, null, null);
+        Button? Row(IEnumerable<UpgradeUIElement> rows, UpgradeType type) =>
+            rows.FirstOrDefault(r => r.UpgradeData?.upgradeType == type)?.UpgradeButton.Button;
+        var workers = ui.WorkersPanels.Count > 0 ? ui.WorkersPanels[0].Rows : Array.Empty<UpgradeUIElement>();
+        return new Buttons(
+            Row(workers, UpgradeType.WorkerCount),
+            Row(ui.TractorUpgradesPanel.Rows, UpgradeType.TractorSeedingRadius),
+            Row(ui.TractorUpgradesPanel.Rows, UpgradeType.TractorWateringRadius));
+    }
 
     /// <summary>The director (its console bindings on the same object) and the stage props that stand in the yard.</summary>
     public sealed record Built(CreativeHandler Handler, SceneObject Stage);
