@@ -1,6 +1,9 @@
 using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Data;
 using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Game.OrderSystem;
+using _Project.Scripts.Game.StarSystem;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
 using _Template.TutorialSystem.Scripts;
@@ -22,8 +25,12 @@ public sealed class GameplayState : LifetimeScope
     internal PlayerController playerController = null!;
     internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
+    internal PlayerProgressManager playerProgressManager = null!;
+    internal StarManager starManager = null!;
     internal EconomyManager economyManager = null!;
+    internal OrderManager orderManager = null!;
     internal TutorialCanvasManager tutorialCanvasManager = null!;
+    internal UnlockableAreaManager unlockableAreaManager = null!;
     internal TutorialManager tutorialManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
@@ -41,8 +48,12 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(playerController);
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
+        builder.RegisterComponent(playerProgressManager);
+        builder.RegisterComponent(starManager);
         builder.RegisterComponent(economyManager);
+        builder.RegisterComponent(orderManager);
         builder.RegisterComponent(tutorialCanvasManager);
+        builder.RegisterComponent(unlockableAreaManager);
         builder.RegisterComponent(tutorialManager);
         // The scope is a scene component like the managers; registered, it gets its own marked fields injected.
         builder.RegisterComponent(this);
