@@ -15,7 +15,7 @@ internal static class StartupHarness
     public static int Run()
     {
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-startup-").FullName;
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(Engine.Scenes.World.Current);
         GameBoot.Register(host.World);
         var frame = Stopwatch.StartNew();
         host.RunFrames(1);
