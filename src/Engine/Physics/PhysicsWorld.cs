@@ -150,9 +150,9 @@ public sealed class PhysicsWorld : IWorldSystem
         last.Slot = c.Slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         _grid.Remove(c);
-        _triggers.Forget(c);
         c.Owner = null;
         c.Slot = -1;
+        _triggers.Depart(c);
     }
 
     internal static bool IsLive(Collider c) => c.IsRegistered && c.IsAlive;

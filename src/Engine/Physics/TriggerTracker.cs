@@ -7,8 +7,9 @@ namespace Fieldstand.Engine.Physics;
 /// trigger (trigger against solid and trigger against trigger alike; there are no rigid bodies).
 /// Each callback goes to every enabled component of both objects, each receiving the other object's
 /// collider. Within a step, enters and stays come first, then exits. A collider that is switched off,
-/// deactivated with its object or destroyed while inside a volume simply stops being reported: no exit
-/// is delivered to it or about it, and when it comes back still inside, it enters again.
+/// deactivated with its object or destroyed while inside a volume leaves at once: everything it was
+/// touching gets its exit right then (so counters of who is inside stay true), while the collider's
+/// own side, which is going away, hears nothing. When it comes back still inside, it enters again.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -39,7 +40,7 @@ internal sealed class TriggerTracker
         _events.Add(new TriggerEvent(existed ? TriggerPhase.Stay : TriggerPhase.Enter, contact.First, contact.Second, contact.First.Registration, contact.Second.Registration));
     }
 
-    /// <summary>Queues exits for pairs not seen this step; pairs with a collider gone are dropped quietly.</summary>
+    /// <summary>Queues exits for pairs not seen this step.</summary>
     public void EndStep()
     {
         _ended.Clear();
@@ -47,7 +48,8 @@ internal sealed class TriggerTracker
         {
             if (contact.LastSeenStep == _step) continue;
             _ended.Add(key);
-            if (PhysicsWorld.IsLive(contact.First) && PhysicsWorld.IsLive(contact.Second))
+            // A collider that is about to be destroyed is no longer seen; the side that stays still hears it leave.
+            if (PhysicsWorld.IsLive(contact.First) || PhysicsWorld.IsLive(contact.Second))
                 _events.Add(new TriggerEvent(TriggerPhase.Exit, contact.First, contact.Second, contact.First.Registration, contact.Second.Registration));
         }
         foreach (var key in _ended) _contacts.Remove(key);
@@ -58,6 +60,12 @@ internal sealed class TriggerTracker
         for (var i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
+            if (e.Phase == TriggerPhase.Exit)
+            {
+                if (StillThere(e.First, e.FirstRegistration)) Notify(e.First, e.Phase, e.Second);
+                if (StillThere(e.Second, e.SecondRegistration)) Notify(e.Second, e.Phase, e.First);
+                continue;
+            }
             if (!StillThere(e.First, e.FirstRegistration) || !StillThere(e.Second, e.SecondRegistration)) continue;
             Notify(e.First, e.Phase, e.Second);
             if (!StillThere(e.First, e.FirstRegistration) || !StillThere(e.Second, e.SecondRegistration)) continue;
@@ -66,13 +74,24 @@ internal sealed class TriggerTracker
         _events.Clear();
     }
 
-    /// <summary>Forgets every pair of a collider that stops taking part, without callbacks.</summary>
-    public void Forget(Collider c)
+    /// <summary>
+    /// Forgets every pair of a collider that stops taking part and reports its exit to each collider
+    /// it was touching that still takes part.
+    /// </summary>
+    public void Depart(Collider c)
     {
+        var partners = new List<Collider>();
         _ended.Clear();
         foreach (var (key, contact) in _contacts)
-            if (contact.First == c || contact.Second == c) _ended.Add(key);
+        {
+            if (contact.First != c && contact.Second != c) continue;
+            _ended.Add(key);
+            partners.Add(contact.First == c ? contact.Second : contact.First);
+        }
         foreach (var key in _ended) _contacts.Remove(key);
+        // Exit handlers may switch off more colliders, which re-enters here; the pairs are gone already.
+        foreach (var partner in partners)
+            if (PhysicsWorld.IsLive(partner)) Notify(partner, TriggerPhase.Exit, c);
     }
 
     public bool IsTouching(Collider a, Collider b) => _contacts.ContainsKey(Key(a, b));

@@ -15,11 +15,15 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
 
+    /// <summary>The companions the type declares, its base types' included.</summary>
+    public RequireComponentAttribute[] Requirements { get; }
+
     private ComponentTypeInfo(Type type)
     {
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
+        Requirements = (RequireComponentAttribute[])type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true);
     }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));

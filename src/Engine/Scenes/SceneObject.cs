@@ -78,11 +78,18 @@ public sealed class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.SceneObject is not null) throw new InvalidOperationException("The component already sits on an object.");
+        AddRequiredCompanions(component.GetType());
         component.SceneObject = this;
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         _components.Add(component);
         World?.OnComponentAdded(component);
         return component;
+    }
+
+    private void AddRequiredCompanions(Type type)
+    {
+        foreach (var need in ComponentTypeInfo.Of(type).Requirements)
+            if (GetComponent(need.Required) is null) AddComponent((Component)Activator.CreateInstance(need.Default)!);
     }
 
     internal void RemoveComponentInternal(Component c) => _components.Remove(c);

@@ -38,22 +38,25 @@ public sealed class TriggerSequenceTests : EngineTestBase
         }
     }
 
-    public static TheoryData<string, string> Cases => new()
+    // The volume's side and the visitor's side; a visitor that goes away mid-contact hears nothing
+    // more itself, but the volume it leaves gets its exit at once.
+    public static TheoryData<string, string, string> Cases => new()
     {
-        { "move in", "Enter Stay*" },
-        { "teleport in", "Enter Stay*" },
-        { "spawn inside", "Enter Stay*" },
-        { "move out", "Enter Stay* Exit" },
-        { "teleport out", "Enter Stay* Exit" },
-        { "deactivated inside", "Enter Stay*" },
-        { "destroyed inside", "Enter Stay*" },
-        { "deactivated and back inside", "Enter Stay* Enter Stay*" },
-        { "trigger visitor spawned inside", "Enter Stay*" },
+        { "move in", "Enter Stay*", "Enter Stay*" },
+        { "teleport in", "Enter Stay*", "Enter Stay*" },
+        { "spawn inside", "Enter Stay*", "Enter Stay*" },
+        { "move out", "Enter Stay* Exit", "Enter Stay* Exit" },
+        { "teleport out", "Enter Stay* Exit", "Enter Stay* Exit" },
+        { "deactivated inside", "Enter Stay* Exit", "Enter Stay*" },
+        { "destroyed inside", "Enter Stay* Exit", "Enter Stay*" },
+        { "collider switched off inside", "Enter Stay* Exit", "Enter Stay*" },
+        { "deactivated and back inside", "Enter Stay* Exit Enter Stay*", "Enter Stay* Enter Stay*" },
+        { "trigger visitor spawned inside", "Enter Stay*", "Enter Stay*" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void BothSidesSeeTheSameSequence(string scenario, string expected)
+    public void EachSideSeesItsSequence(string scenario, string volumeExpected, string visitorExpected)
     {
         var volume = SpawnVolume();
         SceneObject visitor;
@@ -93,6 +96,11 @@ public sealed class TriggerSequenceTests : EngineTestBase
                 Host.RunFrames(5);
                 SceneObject.Destroy(visitor);
                 break;
+            case "collider switched off inside":
+                visitor = BuildVisitor(Inside).Spawn();
+                Host.RunFrames(5);
+                visitor.GetComponent<CharacterController>()!.Enabled = false;
+                break;
             case "deactivated and back inside":
                 visitor = BuildVisitor(Inside).Spawn();
                 Host.RunFrames(5);
@@ -107,8 +115,8 @@ public sealed class TriggerSequenceTests : EngineTestBase
         var visitorRecorder = visitor.Components.OfType<TriggerRecorder>().Single();
         Host.RunFrames(10);
 
-        Assert.Equal(Tagged(expected, "visitor"), volume.GetComponent<TriggerRecorder>()!.Sequence);
-        Assert.Equal(Tagged(expected, "volume"), visitorRecorder.Sequence);
+        Assert.Equal(Tagged(volumeExpected, "visitor"), volume.GetComponent<TriggerRecorder>()!.Sequence);
+        Assert.Equal(Tagged(visitorExpected, "volume"), visitorRecorder.Sequence);
     }
 
     private static string Tagged(string expected, string other) =>
@@ -178,6 +186,42 @@ public sealed class TriggerSequenceTests : EngineTestBase
 
         Assert.False(visitor.ActiveSelf);
         Assert.Equal("", visitor.GetComponent<TriggerRecorder>()!.Sequence);
+        Assert.Equal(0, World.GetService<PhysicsWorld>().TriggerContactCount);
+    }
+
+    [Fact]
+    public void AVolumeSwitchedOffAroundAVisitorTellsTheVisitorItLeft()
+    {
+        var volume = SpawnVolume();
+        var visitor = BuildVisitor(Inside).Spawn();
+        Host.RunFrames(5);
+        volume.SetActive(false);
+        Host.RunFrames(5);
+
+        Assert.Equal("Enter:volume Stay:volume* Exit:volume", visitor.GetComponent<TriggerRecorder>()!.Sequence);
+        Assert.Equal(0, World.GetService<PhysicsWorld>().TriggerContactCount);
+    }
+
+    private sealed class SwitchOffOnExit : Component
+    {
+        public SceneObject? Victim;
+        protected internal override void OnTriggerExit(Collider other) => Victim?.SetActive(false);
+    }
+
+    [Fact]
+    public void AnExitHandlerMayTakeAnotherVisitorAwayAndThatOneLeavesToo()
+    {
+        var volume = SpawnVolume();
+        var first = BuildVisitor(Inside).Spawn();
+        var second = BuildVisitor(Inside + new Vector3(0.5f, 0f, 0f));
+        second.Name = "second";
+        second.Spawn();
+        volume.AddComponent<SwitchOffOnExit>().Victim = second;
+        Host.RunFrames(5);
+        first.SetActive(false);
+        Host.RunFrames(5);
+
+        Assert.EndsWith("Exit:visitor Exit:second", volume.GetComponent<TriggerRecorder>()!.Sequence);
         Assert.Equal(0, World.GetService<PhysicsWorld>().TriggerContactCount);
     }
 }

@@ -17,7 +17,7 @@ namespace Fieldstand.Game.Content.Scenes;
 /// </summary>
 internal static class DriveSite
 {
-    public sealed record Built(PlayerController Player, TractorController Tractor, IReadOnlyList<SceneObject> Roots);
+    public sealed record Built(PlayerController Player, TractorController Tractor, IReadOnlyList<SceneObject> Roots, FarmFields.Built Fields);
 
     public static Built Build(GameContent content, World world)
     {
@@ -54,6 +54,6 @@ internal static class DriveSite
         var movement = new SceneObject("CharacterMovementController");
         movement.AddComponent(new CharacterMovementController { player = player, tractorController = tractor, inputData = assets.InputData });
         roots.Add(movement);
-        return new Built(player, tractor, roots);
+        return new Built(player, tractor, roots, fields);
     }
 }

@@ -19,7 +19,11 @@ public static class FarmFields
     public const float CellSpacing = FieldAssets.GridSpacing;
 
     public sealed record Built(HarvestJobManager Manager, HarvestVisualHandler Effects, IReadOnlyList<InstancedGridGeneratorIndirect> Grids,
-        IReadOnlyList<FieldConfigSO> Configs, IReadOnlyList<SceneObject> Roots, FieldAssets Assets, CropArt Art);
+        IReadOnlyList<FieldConfigSO> Configs, IReadOnlyList<SceneObject> Roots, FieldAssets Assets, CropArt Art)
+    {
+        /// <summary>The scene's one object pool; other sites add their pools to it before the scene spawns.</summary>
+        public ObjectPooler Pooler => Effects.SceneObject.GetComponent<ObjectPooler>()!;
+    }
 
     public static Built Build(GameData gameData)
     {

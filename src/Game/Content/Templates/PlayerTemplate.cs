@@ -13,11 +13,15 @@ namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
 /// The walking farmer: a capsule mover with the player controller on the root, the blocky model with its
-/// animator on a child (the part that hides on the tractor), a full-stack label and the money pop-up.
+/// animator on a child (the part that hides on the tractor), the carried stack in its hands, a full-stack
+/// label and the money pop-up.
 /// </summary>
 internal static class PlayerTemplate
 {
     public const float Radius = 0.35f;
+
+    /// <summary>In front of the chest, where the carry pose holds its arms.</summary>
+    public static readonly Vector3 StackHands = new(0f, 1.0f, 0.42f);
 
     public static PlayerController Build(InputDataSo inputData, Vector3 position)
     {
@@ -48,10 +52,13 @@ internal static class PlayerTemplate
         var amount = AddText(Stretch("Amount", holder), "0", 46f, Rgb(0xFFFFFF), bold: true);
         labels.AddComponent(new PlayerCanvas { moneyText = amount, moneyHolder = holder, ease = Ease.OutBack });
 
+        var stack = CarriedStackTemplate.Build(root, StackHands, GoodsKinds.PlayerKinds(), GoodsKinds.Wheat.size);
+
         return root.AddComponent(new PlayerController
         {
             inputData = inputData,
             characterGraphics = graphics,
+            stackController = stack,
             characterController = mover,
             maxText = maxCanvas,
         });

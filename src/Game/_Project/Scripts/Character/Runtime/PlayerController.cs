@@ -2,6 +2,7 @@ using System.Numerics;
 using _Project.Scripts.Data;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Helpers;
+using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Physics;
@@ -14,15 +15,17 @@ namespace _Project.Scripts.Character.Runtime;
 
 /// <summary>
 /// The walking farmer. While walking is enabled it moves and turns its mover from the joystick record, with
-/// a speed that ramps up from rest at each new touch, and feeds its graphics. Stations recognise the player
-/// by this component on the collider that enters them.
+/// a speed that ramps up from rest at each new touch, and feeds its graphics. It carries a stack whose
+/// capacity follows the capacity upgrade, with a label over its head while the stack is full. Stations
+/// recognise the player by this component on the collider that enters them.
 /// </summary>
 public class PlayerController : Component, ICharacter
 {
     internal InputDataSo inputData = null!;
     internal CharacterGraphics characterGraphics = null!;
+    internal StackController stackController = null!;
     internal CharacterController characterController = null!;
-    internal SceneObject? maxText;
+    internal SceneObject maxText = null!;
 
     [Inject] internal Database _database = null!;
     private UpgradeDatabase _upgradeDatabase = null!;
@@ -35,8 +38,8 @@ public class PlayerController : Component, ICharacter
     /// <summary>Walking is on; the on-foot movement style switches it.</summary>
     public bool IsMovementEnabled { get; set; }
 
-    /// <summary>How many items the player may carry, from the capacity upgrade; the carried stack reads it.</summary>
-    public int StackCapacity { get; private set; }
+    /// <summary>The goods the farmer carries; stations take from it and give to it.</summary>
+    public StackController StackController => stackController;
 
     /// <summary>Current speed in units per second.</summary>
     public float Speed => _speed;
@@ -52,17 +55,19 @@ public class PlayerController : Component, ICharacter
     {
         Events.OnPlayerCapacityUpgraded += UpdateCapacity;
         Events.OnPlayerMoveSpeedUpgraded += UpdateMoveSpeed;
+        stackController.OnStackUpdated += OnStackUpdated;
     }
 
     protected override void OnDisable()
     {
         Events.OnPlayerCapacityUpgraded -= UpdateCapacity;
         Events.OnPlayerMoveSpeedUpgraded -= UpdateMoveSpeed;
+        stackController.OnStackUpdated -= OnStackUpdated;
     }
 
     protected override void Start()
     {
-        maxText?.SetActive(false);
+        maxText.SetActive(false);
         UpdateCapacity();
         UpdateMoveSpeed();
     }
@@ -77,8 +82,18 @@ public class PlayerController : Component, ICharacter
 
     public void Show() => characterGraphics.SceneObject.SetActive(true);
 
-    private void UpdateCapacity() =>
-        StackCapacity = (int)_upgradeDatabase.GetUpgradeByType(UpgradeType.PlayerCapacity)!.GetCurrentValue();
+    private void UpdateCapacity()
+    {
+        stackController.Capacity = (int)_upgradeDatabase.GetUpgradeByType(UpgradeType.PlayerCapacity)!.GetCurrentValue();
+        maxText.SetActive(stackController.IsFull());
+    }
+
+    private void OnStackUpdated(int elementCount)
+    {
+        if (elementCount != 0) characterGraphics.OnCarryingStarted();
+        else characterGraphics.OnCarryingStopped();
+        maxText.SetActive(stackController.IsFull());
+    }
 
     private void UpdateMoveSpeed() =>
         characterGraphics.MovementSettings.MoveSpeed = _upgradeDatabase.GetUpgradeByType(UpgradeType.PlayerMoveSpeed)!.GetCurrentValue();

@@ -3,6 +3,7 @@ using _Project.Scripts.Game.AISystem.Customers;
 using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Timing;
 
 namespace _Project.Scripts.Game.Stations;
 

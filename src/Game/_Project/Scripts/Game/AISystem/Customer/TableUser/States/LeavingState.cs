@@ -1,4 +1,5 @@
 using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Utilities;
 
 namespace _Project.Scripts.Game.AISystem.Customer.TableUser.States;

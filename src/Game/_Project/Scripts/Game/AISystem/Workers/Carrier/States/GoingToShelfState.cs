@@ -36,7 +36,7 @@ public class GoingToShelfState : IState
         if (_aiMovement.IsAtDestination(ArrivalDistance))
         {
             var path = _carrierAI.CurrentPath;
-            if (!path.production && path.Shelf.ItemsStackArea.IsFull)
+            if (!path.production && path.Shelf.ItemsStackArea.IsFull())
             {
                 _stateMachine.ChangeState(_stateMachine.IdleState);
                 _aiAnimation.StartIdle();

@@ -36,7 +36,7 @@ public class GoingToStorageState : IState
         if (_aiMovement.IsAtDestination(ArrivalDistance))
         {
             Log.Info("Arrived to storage!");
-            if (_carrierAI.CurrentPath.Storage.ItemsStackArea.IsEmpty)
+            if (_carrierAI.CurrentPath.Storage.ItemsStackArea.IsEmpty())
             {
                 Log.Info("Storage is Empty");
                 _aiMovement.MoveTo(_carrierAI.Transform.Position);

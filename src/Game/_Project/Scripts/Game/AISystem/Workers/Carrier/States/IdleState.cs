@@ -64,7 +64,7 @@ public class IdleState : IState
     {
         var path = _carrierAI.CurrentPath;
         if (path.Shelf is null) { _aiAnimation.StartIdle(); return; }
-        if (path.production || !path.Shelf.ItemsStackArea.IsFull) _stateMachine.ChangeState(_stateMachine.GoingToShelfState);
+        if (path.production || !path.Shelf.ItemsStackArea.IsFull()) _stateMachine.ChangeState(_stateMachine.GoingToShelfState);
         else _aiAnimation.StartIdle();
     }
 }

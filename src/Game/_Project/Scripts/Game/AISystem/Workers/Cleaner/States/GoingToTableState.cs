@@ -59,6 +59,7 @@ public class GoingToTableState : IState
 
     private void OnCleaned()
     {
+        _currentTable?.ReleaseCleanerClaim(_cleanerAI);
         _aiMovement.StopMovement();
         _aiAnimation.StartIdle();
         _stateMachine.ChangeState(_stateMachine.IdleState);

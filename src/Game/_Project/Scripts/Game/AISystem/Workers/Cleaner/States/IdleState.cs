@@ -22,10 +22,9 @@ public class IdleState : IState
 
     private void DecideNextAction()
     {
-        var table = _cleanerAI.TableManager.GetDirtyTable();
-        if (table is null || table.HasCleaner()) return;
-        // Claimed on the spot, so that the other cleaners see the table as taken and wait.
-        if (!table.TryClaimForCleaner(_cleanerAI)) return;
+        // Claimed on the spot, so that other cleaners pass on to the next dirty table.
+        var table = _cleanerAI.TableManager.GetDirtyTableWithoutCleaner();
+        if (table is null || !table.TryClaimForCleaner(_cleanerAI)) return;
         _cleanerAI.CurrentTable = table;
         _stateMachine.ChangeState(_stateMachine.GoingToTableState);
     }
