@@ -40,11 +40,11 @@ public class CropEffectsFrameBenchmarks
         var states = _grid.GetCropStatesArray()!;
         states.AsSpan().Clear();
         for (var col = 10; col < 19; col++)
-        for (var row = 10; row < 19; row++)
-        {
-            states[col * _grid.fieldConfig.height + row] = CropState.Growing_lv1;
-            _grid.GetCropTimersArray()![col * _grid.fieldConfig.height + row] = 0.2f;
-        }
+            for (var row = 10; row < 19; row++)
+            {
+                states[col * _grid.fieldConfig.height + row] = CropState.Growing_lv1;
+                _grid.GetCropTimersArray()![col * _grid.fieldConfig.height + row] = 0.2f;
+            }
         var c = _grid.fieldConfig;
         _manager.SetTractorMode(TractorMode.Watering, 50, 50);
         _manager.PerformOperation(new Vector3(c.fieldOffset.X + c.gridSpacing * 14.2f, 0, c.fieldOffset.Z + c.gridSpacing * 14.2f), 3.5f);

@@ -30,7 +30,7 @@ internal static class FarmDrivingHarness
         foreach (var g in grids) g.Enabled = false;
         handler.Enabled = false;
 
-        Console.WriteLine($"Driving over {grid.fieldConfig.name()} ({grid.CellCount} cells), tool radius {Radius}, {Speed} m/s, 60 frames/s");
+        Console.WriteLine($"Driving over {grid.fieldConfig.Label()} ({grid.CellCount} cells), tool radius {Radius}, {Speed} m/s, 60 frames/s");
         Console.WriteLine("mode        frames  job ms  result ms  effects ms  rebuild+draw ms  total ms  bytes/frame  effects");
         for (var warm = 0; warm < 60; warm++) World.Current.Tick(Dt);
         var idle = GC.GetTotalAllocatedBytes(precise: true);
@@ -40,7 +40,7 @@ internal static class FarmDrivingHarness
             Drive(mode, manager, grid, grids, handler, camera);
     }
 
-    private static string name(this FieldConfigSO c) => "field " + c.index;
+    private static string Label(this FieldConfigSO c) => "field " + c.index;
 
     private static void Drive(TractorMode mode, HarvestJobManager manager, InstancedGridGeneratorIndirect grid, List<InstancedGridGeneratorIndirect> grids,
         HarvestVisualHandler handler, Fieldstand.Engine.Rendering.Camera camera)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Fieldstand.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
-using RlShader = Raylib_cs.Shader;
 using RlMaterial = Raylib_cs.Material;
+using RlShader = Raylib_cs.Shader;
 
 namespace Fieldstand.Engine.Raylib;
 

@@ -24,8 +24,8 @@ public static class CropFrameHarness
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         Console.WriteLine($"{"crops",8} {"mode",-9} {"mean ms",8} {"p95 ms",8} {"fps",7} {"draws",6} {"alloc/frame",12}");
         foreach (var count in new[] { 2500, 10000, 40000 })
-        foreach (var mode in Enum.GetValues<CropDrawMode>())
-            Measure(count, mode, frames);
+            foreach (var mode in Enum.GetValues<CropDrawMode>())
+                Measure(count, mode, frames);
         return 0;
     }
 

@@ -96,13 +96,13 @@ internal sealed class UiImageDrawer
         Span<float> sx = stackalloc float[] { r.X, r.X + border.X, r.X + r.Z - border.Z, r.X + r.Z };
         Span<float> sy = stackalloc float[] { r.Y, r.Y + border.W, r.Y + r.W - border.Y, r.Y + r.W };
         for (var row = 0; row < 3; row++)
-        for (var col = 0; col < 3; col++)
-        {
-            var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
-            if (dest.Width <= 0 || dest.Height <= 0) continue;
-            var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
-        }
+            for (var col = 0; col < 3; col++)
+            {
+                var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (dest.Width <= 0 || dest.Height <= 0) continue;
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            }
     }
 
     private void DrawRadial(Image image, ScreenQuad quad, RlColor tint)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fieldstand.Engine.Physics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Engine.Navigation;
 

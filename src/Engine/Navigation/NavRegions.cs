@@ -98,7 +98,7 @@ internal sealed class NavRegions
     /// </summary>
     public int NearestCell(NavMeshGrid grid, int region, Vector3 point, Vector3 from)
     {
-        const float Tie = 0.01f;
+        const float tie = 0.01f;
         var best = -1;
         var bestDistance = float.MaxValue;
         var bestFromStart = float.MaxValue;
@@ -107,9 +107,9 @@ internal sealed class NavRegions
             var cell = _borderCells[i];
             var p = grid.ClosestPointInCell(cell, point);
             var d = FlatDistance(p, point);
-            if (d > bestDistance + Tie) continue;
+            if (d > bestDistance + tie) continue;
             var fromStart = FlatDistance(p, from);
-            if (d >= bestDistance - Tie && fromStart >= bestFromStart) continue;
+            if (d >= bestDistance - tie && fromStart >= bestFromStart) continue;
             bestDistance = MathF.Min(d, bestDistance);
             bestFromStart = fromStart;
             best = cell;

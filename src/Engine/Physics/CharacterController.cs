@@ -1,7 +1,7 @@
 using System.Numerics;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
-using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Engine.Physics;
 

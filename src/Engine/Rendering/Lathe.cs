@@ -25,13 +25,13 @@ internal static class Lathe
             }
         }
         for (var s = 0; s < segments; s++)
-        for (var j = 0; j < profile.Length - 1; j++)
-        {
-            var a = first + s * profile.Length + j;
-            var next = a + profile.Length;
-            // Up the profile first, then along the turn: the face looks outward.
-            b.AddQuad(a, a + 1, next + 1, next);
-        }
+            for (var j = 0; j < profile.Length - 1; j++)
+            {
+                var a = first + s * profile.Length + j;
+                var next = a + profile.Length;
+                // Up the profile first, then along the turn: the face looks outward.
+                b.AddQuad(a, a + 1, next + 1, next);
+            }
     }
 
     /// <summary>A flat disk at height y facing up or down.</summary>

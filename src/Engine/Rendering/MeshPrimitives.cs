@@ -29,20 +29,20 @@ public static class MeshPrimitives
         if (cells < 1) throw new ArgumentOutOfRangeException(nameof(cells));
         var b = new MeshBuilder { CurrentColor = color ?? Color.White };
         for (var z = 0; z <= cells; z++)
-        for (var x = 0; x <= cells; x++)
-        {
-            var u = x / (float)cells;
-            var v = z / (float)cells;
-            b.AddVertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
-        }
+            for (var x = 0; x <= cells; x++)
+            {
+                var u = x / (float)cells;
+                var v = z / (float)cells;
+                b.AddVertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+            }
         var row = cells + 1;
         for (var z = 0; z < cells; z++)
-        for (var x = 0; x < cells; x++)
-        {
-            var a = z * row + x;
-            // From +y: a (x, z), then +z, then +x+z, then +x keeps the face normal pointing up.
-            b.AddQuad(a, a + row, a + row + 1, a + 1);
-        }
+            for (var x = 0; x < cells; x++)
+            {
+                var a = z * row + x;
+                // From +y: a (x, z), then +z, then +x+z, then +x keeps the face normal pointing up.
+                b.AddQuad(a, a + row, a + row + 1, a + 1);
+            }
         return b.Build("Plane");
     }
 

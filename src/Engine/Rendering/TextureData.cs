@@ -49,7 +49,7 @@ public sealed class TextureData
     public void Fill(Color color)
     {
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++) SetPixel(x, y, color);
+            for (var x = 0; x < Width; x++) SetPixel(x, y, color);
     }
 
     /// <summary>Marks pixel edits as done so the host uploads them.</summary>

@@ -33,12 +33,12 @@ public static class Textures
         var t = new TextureData("SoftDot", size, size);
         var c = new Vector2(size * 0.5f);
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / (size * 0.5f);
-            var a = Math.Clamp(1f - d, 0f, 1f);
-            t.SetPixel(x, y, color.WithAlpha(color.A * a * a * (3f - 2f * a)));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / (size * 0.5f);
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                t.SetPixel(x, y, color.WithAlpha(color.A * a * a * (3f - 2f * a)));
+            }
         t.Apply();
         return t;
     }
@@ -48,11 +48,11 @@ public static class Textures
     {
         var t = new TextureData("Gradient", width, height);
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var k = vertical ? (height == 1 ? 0f : y / (float)(height - 1)) : (width == 1 ? 0f : x / (float)(width - 1));
-            t.SetPixel(x, y, Color.Lerp(from, to, k));
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var k = vertical ? (height == 1 ? 0f : y / (float)(height - 1)) : (width == 1 ? 0f : x / (float)(width - 1));
+                t.SetPixel(x, y, Color.Lerp(from, to, k));
+            }
         t.Apply();
         return t;
     }
@@ -91,11 +91,11 @@ public static class Textures
     {
         var t = new TextureData(name, width, height);
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-            t.SetPixel(x, y, color.WithAlpha(color.A * coverage));
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                t.SetPixel(x, y, color.WithAlpha(color.A * coverage));
+            }
         t.Apply();
         return t;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fieldstand.Engine.Navigation;
 using Fieldstand.Engine.Physics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Engine.Tests.Navigation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Engine.Mathematics;
 
 namespace Fieldstand.Engine.Tests.Physics;
 

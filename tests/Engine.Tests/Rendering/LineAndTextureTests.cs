@@ -54,8 +54,8 @@ public sealed class LineAndTextureTests : EngineTestBase
             var icon = Textures.Icon(shape, 64, Color.White);
             var opaque = 0;
             for (var y = 0; y < 64; y++)
-            for (var x = 0; x < 64; x++)
-                if (icon.GetPixel(x, y).A == 1f) opaque++;
+                for (var x = 0; x < 64; x++)
+                    if (icon.GetPixel(x, y).A == 1f) opaque++;
             Assert.InRange(opaque, 200, 64 * 64 / 2);
             Assert.Equal(0f, icon.GetPixel(1, 1).A);
         }

@@ -1,10 +1,10 @@
-using Fieldstand.Engine.Scenes;
-using Fieldstand.Engine.Hosting;
 using System.Numerics;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.FarmingSystem.Movement;
 using _Project.Scripts.Helpers;
+using Fieldstand.Engine.Hosting;
+using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Scenes;
 
 namespace Fieldstand.Game.Tests.Drive;

@@ -71,8 +71,8 @@ public sealed class CropSceneTests : DriveSceneTestBase
 
         var restored = world.FindAll<InstancedGridGeneratorIndirect>().Single(g => g.fieldConfig.index == 0);
         foreach (var c in Enumerable.Range(4, 3))
-        foreach (var r in Enumerable.Range(4, 3))
-            Assert.Equal(CropState.Planted, restored.GetCropStatesArray()![c * restored.fieldConfig.height + r]);
+            foreach (var r in Enumerable.Range(4, 3))
+                Assert.Equal(CropState.Planted, restored.GetCropStatesArray()![c * restored.fieldConfig.height + r]);
         Assert.Equal(timers, restored.GetCropTimersArray()!.ToArray());
     }
 }

@@ -1,8 +1,8 @@
 using _Project.Scripts.Game.FarmingSystem;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Art;
+using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
 
 namespace Fieldstand.Game.Tests.Farming;

@@ -70,8 +70,8 @@ public sealed class FieldSaveTests : FarmTestBase
         Assert.Equal(CropState.WaterReady, states[Index(2, 7)]);
         Assert.Equal(CropState.Growing_lv1, states[Index(15, 3)]);
         foreach (var c in Enumerable.Range(9, 3))
-        foreach (var r in Enumerable.Range(9, 3))
-            Assert.Equal(CropState.Planted, states[Index(c, r)]);
+            foreach (var r in Enumerable.Range(9, 3))
+                Assert.Equal(CropState.Planted, states[Index(c, r)]);
         Assert.DoesNotContain(states.ToArray(), s => s == CropState.Busy);
         Assert.Equal(before.Item1, restored.GetCropTimersArray()!.ToArray());
         Assert.Equal(before.Item2, restored.GetCropPositionArray()!.ToArray());

@@ -4,11 +4,11 @@ using _Project.Scripts.Template.GameDataEditor.Scripts;
 using _Project.Scripts.UI;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Audio;
-using Fieldstand.Game.Content.Art;
-using Fieldstand.Game.Content.Templates;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Assets;
+using Fieldstand.Game.Content.Templates;
 
 namespace Fieldstand.Game.Tests.Foundation;
 

@@ -1,5 +1,5 @@
-using _Project.Scripts.Loader;
 using System.Numerics;
+using _Project.Scripts.Loader;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Scenes;

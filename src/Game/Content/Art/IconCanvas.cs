@@ -22,20 +22,20 @@ internal sealed class IconCanvas
     public IconCanvas Paint(Color color, Func<Vector2, float> distance)
     {
         for (var y = 0; y < _size; y++)
-        for (var x = 0; x < _size; x++)
-        {
-            var p = new Vector2((x + 0.5f) / _size, (y + 0.5f) / _size);
-            var coverage = Math.Clamp(0.5f - distance(p) * _size, 0f, 1f) * color.A;
-            if (coverage <= 0f) continue;
-            var under = _texture.GetPixel(x, y);
-            var alpha = coverage + under.A * (1f - coverage);
-            var mixed = alpha <= 0f ? color : new Color(
-                (color.R * coverage + under.R * under.A * (1f - coverage)) / alpha,
-                (color.G * coverage + under.G * under.A * (1f - coverage)) / alpha,
-                (color.B * coverage + under.B * under.A * (1f - coverage)) / alpha,
-                alpha);
-            _texture.SetPixel(x, y, mixed);
-        }
+            for (var x = 0; x < _size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / _size, (y + 0.5f) / _size);
+                var coverage = Math.Clamp(0.5f - distance(p) * _size, 0f, 1f) * color.A;
+                if (coverage <= 0f) continue;
+                var under = _texture.GetPixel(x, y);
+                var alpha = coverage + under.A * (1f - coverage);
+                var mixed = alpha <= 0f ? color : new Color(
+                    (color.R * coverage + under.R * under.A * (1f - coverage)) / alpha,
+                    (color.G * coverage + under.G * under.A * (1f - coverage)) / alpha,
+                    (color.B * coverage + under.B * under.A * (1f - coverage)) / alpha,
+                    alpha);
+                _texture.SetPixel(x, y, mixed);
+            }
         return this;
     }
 

@@ -28,9 +28,10 @@ public static class GamePlayScene
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
         });
+        var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy }.Concat(drive.Roots).ToList();
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).ToList();
         NavigationSite.Bake(World.Current, roots);
         return roots;
     }

@@ -19,8 +19,8 @@ internal sealed class InstancedField : Component
         var data = new Matrix4x4[side * side];
         var origin = ShowcaseScene.GridCenter - new Vector3((side - 1) * 0.5f * ShowcaseScene.GridSpacing, 0f, (side - 1) * 0.5f * ShowcaseScene.GridSpacing);
         for (var x = 0; x < side; x++)
-        for (var z = 0; z < side; z++)
-            data[x * side + z] = Matrix4x4.CreateTranslation(origin + new Vector3(x * ShowcaseScene.GridSpacing, 0f, z * ShowcaseScene.GridSpacing));
+            for (var z = 0; z < side; z++)
+                data[x * side + z] = Matrix4x4.CreateTranslation(origin + new Vector3(x * ShowcaseScene.GridSpacing, 0f, z * ShowcaseScene.GridSpacing));
         _matrices = new MatrixBuffer(data.Length);
         _matrices.SetData(data);
         _material.SetBuffer("matrixBuffer", _matrices);

@@ -18,11 +18,11 @@ internal sealed class PngPicture
             Height = image.Height;
             _pixels = new Color[Width * Height];
             for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var c = RL.GetImageColor(image, x, y);
-                _pixels[y * Width + x] = Color.FromBytes(c.R, c.G, c.B, c.A);
-            }
+                for (var x = 0; x < Width; x++)
+                {
+                    var c = RL.GetImageColor(image, x, y);
+                    _pixels[y * Width + x] = Color.FromBytes(c.R, c.G, c.B, c.A);
+                }
         }
         finally { RL.UnloadImage(image); }
     }
@@ -36,8 +36,8 @@ internal sealed class PngPicture
     public bool AnyNear(int x, int y, int radius, Func<Color, bool> test)
     {
         for (var dy = -radius; dy <= radius; dy++)
-        for (var dx = -radius; dx <= radius; dx++)
-            if (test(this[x + dx, y + dy])) return true;
+            for (var dx = -radius; dx <= radius; dx++)
+                if (test(this[x + dx, y + dy])) return true;
         return false;
     }
 }

@@ -78,13 +78,13 @@ public sealed class WindowSceneTests : EngineTestBase
         var half = ShowcaseScene.GridSide * ShowcaseScene.GridSpacing * 0.4f;
         int hits = 0, samples = 0;
         for (var i = 0; i <= 8; i++)
-        for (var j = 0; j <= 8; j++)
-        {
-            var world = ShowcaseScene.GridCenter + new Vector3(-half + i * half / 4, 0.04f, -half + j * half / 4);
-            var p = Project(scene, world);
-            samples++;
-            if (png.AnyNear(p.X, p.Y, 1, IsGreen)) hits++;
-        }
+            for (var j = 0; j <= 8; j++)
+            {
+                var world = ShowcaseScene.GridCenter + new Vector3(-half + i * half / 4, 0.04f, -half + j * half / 4);
+                var p = Project(scene, world);
+                samples++;
+                if (png.AnyNear(p.X, p.Y, 1, IsGreen)) hits++;
+            }
         return hits / (float)samples;
     }
 

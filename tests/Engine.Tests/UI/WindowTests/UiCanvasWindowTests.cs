@@ -83,12 +83,12 @@ public sealed class UiCanvasWindowTests : EngineTestBase
         var b = rect.GetScreenQuad().Bounds;
         int white = 0, yellow = 0;
         for (var y = (int)b.Y; y < (int)(b.Y + b.Height); y++)
-        for (var x = (int)b.X; x < (int)(b.X + b.Width); x++)
-        {
-            var c = png[x, y];
-            if (c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) white++;
-            else if (c.R > 0.9f && c.G > 0.7f && c.B < 0.3f) yellow++;
-        }
+            for (var x = (int)b.X; x < (int)(b.X + b.Width); x++)
+            {
+                var c = png[x, y];
+                if (c.R > 0.9f && c.G > 0.9f && c.B > 0.9f) white++;
+                else if (c.R > 0.9f && c.G > 0.7f && c.B < 0.3f) yellow++;
+            }
         return (white, yellow);
     }
 

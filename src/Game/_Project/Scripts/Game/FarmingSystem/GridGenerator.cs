@@ -31,12 +31,12 @@ public class GridGenerator : Component
             SceneObject.Destroy(child);
         }
         for (var col = 0; col < width; col++)
-        for (var row = 0; row < height; row++)
-        {
-            var tile = SceneObject.Instantiate(tilePrefab, parent: Transform);
-            tile.Transform.LocalPosition = new Vector3(offset * col, 0f, offset * row);
-            tile.Name = string.Format(CultureInfo.InvariantCulture, "Tile_{0}_{1}", col, row);
-        }
+            for (var row = 0; row < height; row++)
+            {
+                var tile = SceneObject.Instantiate(tilePrefab, parent: Transform);
+                tile.Transform.LocalPosition = new Vector3(offset * col, 0f, offset * row);
+                tile.Name = string.Format(CultureInfo.InvariantCulture, "Tile_{0}_{1}", col, row);
+            }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Grid oluşturuldu: {0} x {1} = {2} hücre.", width, height, width * height));
     }
 }

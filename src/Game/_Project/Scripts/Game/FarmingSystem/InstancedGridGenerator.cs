@@ -45,8 +45,8 @@ public class InstancedGridGenerator : Component
         _matrices = new Matrix4x4[Math.Max(0, width) * Math.Max(0, height)];
         var pose = Matrix4x4.CreateScale(TileScale) * Matrix4x4.CreateFromQuaternion(QuaternionX.Euler(0f, 180f, 0f));
         for (var col = 0; col < width; col++)
-        for (var row = 0; row < height; row++)
-            _matrices[col * height + row] = pose * Matrix4x4.CreateTranslation(s * col, 0f, s * row);
+            for (var row = 0; row < height; row++)
+                _matrices[col * height + row] = pose * Matrix4x4.CreateTranslation(s * col, 0f, s * row);
     }
 
     private void RebuildMatrixBatches()

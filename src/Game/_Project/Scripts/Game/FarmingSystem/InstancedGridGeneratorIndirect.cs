@@ -121,18 +121,18 @@ public partial class InstancedGridGeneratorIndirect : Component
         var baseRotation = QuaternionX.Euler(fieldConfig.baseRotation);
         var scale = Matrix4x4.CreateScale(CropScale);
         for (var col = 0; col < fieldConfig.width; col++)
-        for (var row = 0; row < fieldConfig.height; row++)
-        {
-            var a = PerlinNoise.Sample(col * NOISE_SCALE, row * NOISE_SCALE);
-            var b = PerlinNoise.Sample((col + 100) * NOISE_SCALE, (row + 100) * NOISE_SCALE);
-            var position = new Vector3(
-                offset.X + s * col + 0.6f * s * (a - 0.5f),
-                offset.Y,
-                offset.Z + s * row + 0.6f * s * (b - 0.5f));
-            var turn = QuaternionX.Euler(0f, Rand.Range(-MaxTurnDegrees, MaxTurnDegrees), 0f);
-            _matrices[col * fieldConfig.height + row] =
-                scale * Matrix4x4.CreateFromQuaternion(baseRotation * turn) * Matrix4x4.CreateTranslation(position);
-        }
+            for (var row = 0; row < fieldConfig.height; row++)
+            {
+                var a = PerlinNoise.Sample(col * NOISE_SCALE, row * NOISE_SCALE);
+                var b = PerlinNoise.Sample((col + 100) * NOISE_SCALE, (row + 100) * NOISE_SCALE);
+                var position = new Vector3(
+                    offset.X + s * col + 0.6f * s * (a - 0.5f),
+                    offset.Y,
+                    offset.Z + s * row + 0.6f * s * (b - 0.5f));
+                var turn = QuaternionX.Euler(0f, Rand.Range(-MaxTurnDegrees, MaxTurnDegrees), 0f);
+                _matrices[col * fieldConfig.height + row] =
+                    scale * Matrix4x4.CreateFromQuaternion(baseRotation * turn) * Matrix4x4.CreateTranslation(position);
+            }
     }
 
     private void OnExitField(FieldConfigSO _) => StartRoutine(TriggerSave());

@@ -1,0 +1,24 @@
+using System.Numerics;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Debugging;
+using Fieldstand.Engine.Diagnostics;
+using Fieldstand.Engine.Scenes;
+
+/// <summary>Puts the game's cheat actions (money, jumps to the fields) into the debug console when the scene starts.</summary>
+public class DebugOption : Component
+{
+    public GameData gameData = null!;
+    public Transform Player = null!;
+    public Vector3[] Fields = Array.Empty<Vector3>();
+
+    /// <summary>Left empty: the console reads its actions from <see cref="MyDebugOptions"/>.</summary>
+    public class DebugOptions
+    {
+    }
+
+    protected override void Start()
+    {
+        Log.Info("Set option.@@@@@@@@@@@@@@@@@@@@@");
+        DebugConsole.For(SceneObject.World!).Register(new MyDebugOptions(gameData, Player, Fields));
+    }
+}
