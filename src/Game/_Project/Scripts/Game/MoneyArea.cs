@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using _Project.Scripts.Character.Runtime;
-using EventScripts.GameAssets.GameEvents;
 using _Project.Scripts.Helpers;
 using _Project.Scripts.Managers;
 using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using _Template.StackSystem.Scripts;
+using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Physics;
