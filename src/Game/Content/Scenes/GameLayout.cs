@@ -72,9 +72,13 @@ public static class GameLayout
     public static readonly Vector3[] Tables = { new(-6, 0, -25), new(3, 0, -25) };
     public static readonly Vector3 TrashCan = new(11, 0, -27);
 
-    /// <summary>The shop's door for customers and the staff door toward the yard.</summary>
+    /// <summary>The shop's door for customers and the staff door where the yard's path comes in.</summary>
     public static readonly Vector3 CustomerDoor = new(0, 0, -30);
-    public static readonly Vector3 StaffDoor = new(-9, 0, -6);
+    public static readonly Vector3 StaffDoor = new(0, 0, -6);
+
+    /// <summary>The shop's walls stand low, so the camera sees over them into the shop.</summary>
+    public const float ShopWallHeight = 1.1f;
+    public const float ShopWallThickness = 0.3f;
     public static readonly Vector3 CustomerSpawn = new(-4, 0, -38);
     public static readonly Vector3 CustomerExit = new(6, 0, -38);
 

@@ -32,6 +32,7 @@ public static class GamePlayScene
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).ToList();
+        roots.AddRange(ShopSite.Build(roots).Roots);
         NavigationSite.Bake(World.Current, roots);
         return roots;
     }
