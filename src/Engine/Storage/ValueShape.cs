@@ -39,6 +39,9 @@ internal sealed class ValueShape
     {
         _fields = fields;
         _byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        foreach (var field in fields)
+            foreach (FormerlySerializedAsAttribute former in field.Info.GetCustomAttributes(typeof(FormerlySerializedAsAttribute), inherit: true))
+                _byName.TryAdd(former.OldName, field);
     }
 
     /// <summary>

@@ -44,9 +44,13 @@ public static class GameLayout
     public static readonly Vector3 PressMachineInput = new(8, 0, 6);
     public static readonly Vector3 PressMachine = new(11, 0, 6);
     public static readonly Vector3 PressMachineOutput = new(14, 0, 6);
+    /// <summary>Where the truck stands while it loads; it backs in from the road's east end and drives off there.</summary>
     public static readonly Vector3 TruckBay = new(22, 0, 2);
-    public static readonly Vector3 TruckShelf = new(19, 0, 4);
+    public static readonly Vector3 TruckShelf = new(19, 0, 4.5f);
     public static readonly Vector3 TruckRoadEnd = new(55, 0, 2);
+
+    /// <summary>Where a truck load's money lands, beside the dock shelf.</summary>
+    public static readonly Vector3 TruckMoney = new(19, 0, 7.5f);
 
     // --- the shop ---------------------------------------------------------------------------------
     /// <summary>The shop floor (min and max corners), south of the yard.</summary>

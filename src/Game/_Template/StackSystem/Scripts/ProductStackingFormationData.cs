@@ -1,6 +1,7 @@
 namespace _Template.StackSystem.Scripts;
 
 /// <summary>How the items of a ground pile are laid out: rows, columns and the gap between layers.</summary>
+[Serializable]
 public class ProductStackingFormationData
 {
     public int rowCount;

@@ -32,7 +32,11 @@ public class StackController : Component
     public int Capacity
     {
         get => capacity;
-        set => capacity = value;
+        set
+        {
+            capacity = value;
+            CheckCapacity();
+        }
     }
 
     /// <summary>Items carried now.</summary>
@@ -65,6 +69,14 @@ public class StackController : Component
         foreach (var particle in _boneChain.Particles)
             slots.Add(particle.Payload as StackSlot ?? new StackSlot(particle));
         _bones = slots;
+        CheckCapacity();
+    }
+
+    // Items past the last slot would have nowhere to stand, so givers would hold them in limbo.
+    private void CheckCapacity()
+    {
+        if (_bones.Count > 0 && capacity > SlotCount)
+            Log.Error($"The stack on '{Name}' is given a capacity of {capacity} but has only {SlotCount} slots; no more than {SlotCount} will be carried.");
     }
 
     /// <summary>Count at or above capacity: a lowered capacity leaves the stack full, not open.</summary>
