@@ -94,6 +94,9 @@ public static class GameLayout
     public static readonly Vector3 WalkableMin = new(-36, 0, -42);
     public static readonly Vector3 WalkableMax = new(40, 0, 13);
 
+    /// <summary>Where each work field's carriers wait to be switched on: a file per field east of the worker house.</summary>
+    public static Vector3 CarrierHome(int field, int index) => WorkerHouse + new Vector3(6f + field * 1.2f, 0, index * 1f);
+
     /// <summary>Grid cell side and the clearance agents keep from walls and stations, in metres.</summary>
     public const float NavigationCellSize = 0.25f;
     public const float AgentRadius = 0.3f;

@@ -22,7 +22,7 @@ public static class GamePlayScene
         var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
 
         var scope = new SceneObject("GameplayState");
-        scope.AddComponent(new GameplayState
+        var gameplayState = scope.AddComponent(new GameplayState
         {
             playerController = drive.Player,
             tractorController = drive.Tractor,
@@ -33,7 +33,11 @@ public static class GamePlayScene
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).Concat(produce.Roots).ToList();
-        roots.AddRange(ShopSite.Build(roots).Roots);
+        var shop = ShopSite.Build(roots);
+        roots.AddRange(shop.Roots);
+        var agents = AgentsSite.Build(shop, produce);
+        gameplayState.workerManager = agents.Workers;
+        roots.AddRange(agents.Roots);
         NavigationSite.Bake(World.Current, roots);
         return roots;
     }

@@ -1,5 +1,6 @@
 using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Data;
+using _Project.Scripts.Game.AISystem.Workers;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
@@ -21,6 +22,7 @@ public sealed class GameplayState : LifetimeScope
     internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
     internal EconomyManager economyManager = null!;
+    internal WorkerManager workerManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
 
@@ -38,6 +40,7 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
         builder.RegisterComponent(economyManager);
+        builder.RegisterComponent(workerManager);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }
