@@ -18,7 +18,7 @@ namespace _Project.Scripts.Game.AISystem.Workers;
 public class WorkerManager : Component
 {
     internal CarrierAIHolder[] carriers = Array.Empty<CarrierAIHolder>();
-    [Inject] private Database _database = null!;
+    [Inject] internal Database _database = null!;
     private UpgradeDatabase[] _workersUpgradeDatabase = Array.Empty<UpgradeDatabase>();
     private readonly HashSet<int> _shortFieldsWarned = new();
 
