@@ -8,8 +8,11 @@ namespace Fieldstand.Game.Content.Templates;
 /// The animator controller of customers and workers: one state per trigger ("Idle", "Move", "Sit",
 /// "Play", "Carry", "CarryIdle"), each reached from any state. The agents' states set several of
 /// these triggers every frame, so a trigger for the state already playing is used up rather than
-/// left armed. "Sit" comes before "Play" in the any-state list: the last customer to sit at a table
-/// gets "Play" and then "Sit" in one frame, and must end up playing.
+/// left armed. When two arrive in one frame the first in the any-state list wins and the other
+/// plays next frame, so the order matters: the standing poses come first (a stand request in the
+/// frame an agent sets off is already met and used up, instead of pulling it back for a frame),
+/// and "Sit" comes before "Play": the last customer to sit at a table gets "Play" and then "Sit"
+/// in one frame, and must end up playing.
 /// </summary>
 internal static class AgentAnimator
 {
@@ -30,11 +33,11 @@ internal static class AgentAnimator
         var idle = layer.AddState(Idle, CharacterClips.Idle());
         layer.DefaultState = idle;
         Reach(layer, controller, idle, Idle);
+        Reach(layer, controller, layer.AddState(CarryIdle, AgentClips.StandCarrying()), CarryIdle);
         Reach(layer, controller, layer.AddState(Move, CharacterClips.Walk()), Move);
+        Reach(layer, controller, layer.AddState(Carry, AgentClips.WalkCarrying()), Carry);
         Reach(layer, controller, layer.AddState(Sit, CharacterClips.Sit()), Sit);
         Reach(layer, controller, layer.AddState(Play, AgentClips.PlayAtTable()), Play);
-        Reach(layer, controller, layer.AddState(Carry, AgentClips.WalkCarrying()), Carry);
-        Reach(layer, controller, layer.AddState(CarryIdle, AgentClips.StandCarrying()), CarryIdle);
         return controller;
     }
 
