@@ -11,7 +11,7 @@ namespace Fieldstand.Bench;
 /// </summary>
 internal sealed record FrameStats(int Frames, double MeanMs, double P99Ms, double WorstMs, double BytesPerFrame, double PathsPerSecond)
 {
-    public static FrameStats Measure(HeadlessHost host, World world, int frames)
+    public static FrameStats Measure(HeadlessHost host, World world, int frames, int every = 0, Action<int>? sample = null)
     {
         var navigation = world.GetService<NavMeshSystem>();
         var times = new double[frames];
@@ -23,6 +23,8 @@ internal sealed record FrameStats(int Frames, double MeanMs, double P99Ms, doubl
             clock.Restart();
             host.Step();
             times[i] = clock.Elapsed.TotalMilliseconds;
+            // Sampling runs outside the timed step; its allocations are few and only every so often.
+            if (every > 0 && i % every == 0) sample?.Invoke(i);
         }
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         paths = navigation.AgentPathsServed - paths;

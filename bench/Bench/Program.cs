@@ -6,7 +6,7 @@ namespace Fieldstand.Bench;
 /// <summary>
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
 /// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save" and
-/// "game-frames [N]" (the whole game headless).
+/// "game-frames [N]" (the whole game headless) and "shop-full [minutes]" (the shop full of customers and carriers).
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,7 @@ public static class Program
             case "crop-driving": FarmDrivingHarness.Run(); return 0;
             case "crop-save": FieldSaveHarness.Run(); return 0;
             case "game-frames": return GameFrameHarness.Run(args);
+            case "shop-full": return Shop.ShopFullHarness.Run(args);
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }
