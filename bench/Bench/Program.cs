@@ -19,6 +19,7 @@ public static class Program
             case "crop-save": FieldSaveHarness.Run(); return 0;
             case "game-frames": return GameFrameHarness.Run(args);
             case "shop-full": return Shop.ShopFullHarness.Run(args);
+            case "shop-window": return Shop.ShopWindowHarness.Run(args);
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }

@@ -24,7 +24,7 @@ internal static class ShopStage
 {
     private const float BenchSpawnInterval = 0.5f;
 
-    public static void Fill(World world, int customers, int carriers)
+    public static void Fill(World world, int customers, int carriers, float spawnInterval = BenchSpawnInterval)
     {
         var arcade = world.FindFirst<ArcadeGameManager>()!;
         var shelves = arcade.shelfManager;
@@ -58,7 +58,7 @@ internal static class ShopStage
         extras.AddComponent<ShopSupplier>();
 
         NavigationSite.Bake(world, world.AllRoots().ToList());
-        arcade.customerManager.spawnInterval = BenchSpawnInterval;
+        arcade.customerManager.spawnInterval = spawnInterval;
         AddCarriers(world, arcade, carriers);
     }
 
