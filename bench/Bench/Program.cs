@@ -6,7 +6,7 @@ namespace Fieldstand.Bench;
 /// <summary>
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
 /// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save" and
-/// "game-frames [N]" (the whole game headless) and "shop-full [minutes]" (the shop full of customers and carriers).
+/// "game-frames [N]" (the whole game headless) "shop-full [minutes]" (the shop full of customers and carriers) and "repath-burst [agents]".
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,7 @@ public static class Program
             case "game-frames": return GameFrameHarness.Run(args);
             case "shop-full": return Shop.ShopFullHarness.Run(args);
             case "shop-window": return Shop.ShopWindowHarness.Run(args);
+            case "repath-burst": return RepathBurstHarness.Run(args);
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }

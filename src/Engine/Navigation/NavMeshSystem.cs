@@ -31,7 +31,7 @@ public sealed class NavMeshSystem
     public void Clear() => Grid = null;
 
     /// <summary>
-    /// The most agent paths worked out in one frame (16 unless set); agents beyond it stay
+    /// The most agent paths worked out in one frame (8 unless set); agents beyond it stay
     /// <see cref="NavMeshAgent.PathPending"/> and are served in the order they asked, in the next frames.
     /// Direct queries (<see cref="CalculatePath"/>) are not counted and never wait.
     /// </summary>

@@ -13,7 +13,7 @@ internal sealed class PathRequestQueue
     private int _servedThisFrame;
 
     /// <summary>Paths computed for agents in one frame at most; below 1 counts as 1.</summary>
-    public int MaxPerFrame { get; set; } = 16;
+    public int MaxPerFrame { get; set; } = 8;
 
     /// <summary>Paths computed for agents since the world began.</summary>
     public long Served { get; private set; }

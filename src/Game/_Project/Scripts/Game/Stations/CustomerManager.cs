@@ -15,7 +15,8 @@ namespace _Project.Scripts.Game.Stations;
 /// </summary>
 public class CustomerManager : Component
 {
-    private const int CardPackShelfGroup = 0;
+    /// <summary>The shelf group whose shelves sell card packs.</summary>
+    internal const int CardPackShelfGroup = 0;
 
     internal Template<CustomerAI>[] customerPrefabs = Array.Empty<Template<CustomerAI>>();
     internal Material[] customerMaterialVarieties = Array.Empty<Material>();

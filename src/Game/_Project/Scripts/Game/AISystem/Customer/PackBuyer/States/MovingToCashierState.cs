@@ -8,8 +8,6 @@ namespace _Project.Scripts.Game.AISystem.Customer.PackBuyer.States;
 /// <summary>Joins the register's queue, which sends the buyer to its queue point, and walks there.</summary>
 public class MovingToCashierState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-
     private readonly CustomerAI _customerAI;
     private readonly AIAnimation _aiAnimation;
     private readonly AIMovement _aiMovement;
@@ -29,7 +27,7 @@ public class MovingToCashierState : IState
 
     public void Execute()
     {
-        if (!_aiMovement.IsAtDestination(ArrivalDistance)) return;
+        if (!_aiMovement.IsAtDestination(AgentDistances.BuyerAtPoint)) return;
         Log.Info("Change to QUEUE");
         _customerAI.Transform.EulerAngles = _cashRegister.GetPointEulerAngles(_customerAI);
         _stateMachine.ChangeState(_stateMachine.QueueAtCashier);

@@ -7,8 +7,6 @@ namespace _Project.Scripts.Game.AISystem.Customer.PackBuyer.States;
 /// <summary>Walks to the reserved waiting point and stops there.</summary>
 public class MovingToShelfState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-
     private readonly CustomerAI _customerAI;
     private readonly AIAnimation _aiAnimation;
     private readonly AIMovement _aiMovement;
@@ -26,7 +24,7 @@ public class MovingToShelfState : IState
 
     public void Execute()
     {
-        if (!_aiMovement.IsAtDestination(ArrivalDistance)) return;
+        if (!_aiMovement.IsAtDestination(AgentDistances.BuyerAtPoint)) return;
         _stateMachine.ChangeState(_stateMachine.PickingCardPack);
         _aiMovement.StopMovement();
     }

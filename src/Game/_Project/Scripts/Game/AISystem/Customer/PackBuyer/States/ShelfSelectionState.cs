@@ -8,8 +8,6 @@ namespace _Project.Scripts.Game.AISystem.Customer.PackBuyer.States;
 /// <summary>Counts the buyer in and looks, every frame, for a free waiting point at a card-pack shelf.</summary>
 public class ShelfSelectionState : IState
 {
-    private const int CardPackShelfGroup = 0;
-
     private readonly CustomerAI _customerAI;
     private readonly PackBuyerStateMachine _stateMachine;
     private readonly CustomerManager _customerManager;
@@ -29,7 +27,7 @@ public class ShelfSelectionState : IState
 
     public void Execute()
     {
-        if (_customerAI.ShelfManager.GetAvailablePoint(CardPackShelfGroup) is not { } point) return;
+        if (_customerAI.ShelfManager.GetAvailablePoint(CustomerManager.CardPackShelfGroup) is not { } point) return;
         // Reserved in the step that found it free, so no other buyer can be offered it.
         _customerAI.SetWaitingPoint(point);
         var agent = _customerAI.GetAgent();

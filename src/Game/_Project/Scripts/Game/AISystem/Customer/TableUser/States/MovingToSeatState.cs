@@ -6,8 +6,6 @@ namespace _Project.Scripts.Game.AISystem.Customer.TableUser.States;
 /// <summary>Walks to the reserved seat and stops there.</summary>
 public class MovingToSeatState : IState
 {
-    private const float ArrivalDistance = 0.5f;
-
     private readonly CustomerAI _customerAI;
     private readonly AIMovement _aiMovement;
     private readonly AIAnimation _aiAnimation;
@@ -25,7 +23,7 @@ public class MovingToSeatState : IState
 
     public void Execute()
     {
-        if (!_aiMovement.IsAtDestination(ArrivalDistance)) return;
+        if (!_aiMovement.IsAtDestination(AgentDistances.UserAtSeat)) return;
         _stateMachine.ChangeState(_stateMachine.Sitting);
         _aiMovement.StopMovement();
     }

@@ -6,9 +6,6 @@ namespace _Project.Scripts.Game.AISystem.Workers.Carrier.States;
 /// <summary>Carries the load to the route's shelf; a full plain shelf sends the carrier back to idle, load and all.</summary>
 public class GoingToShelfState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-    private const float FarAway = 5f;
-
     private readonly CarrierAI _carrierAI;
     private readonly AIAnimation _aiAnimation;
     private readonly AIMovement _aiMovement;
@@ -33,7 +30,7 @@ public class GoingToShelfState : IState
 
     public void Execute()
     {
-        if (_aiMovement.IsAtDestination(ArrivalDistance))
+        if (_aiMovement.IsAtDestination(AgentDistances.WorkerAtStation))
         {
             var path = _carrierAI.CurrentPath;
             if (!path.production && path.Shelf.ItemsStackArea.IsFull())
@@ -48,7 +45,7 @@ public class GoingToShelfState : IState
             }
             return;
         }
-        if (_aiMovement.GetRemaining() > FarAway) CarrierWalk.SetWalkingTrigger(_carrierAI, _aiAnimation);
+        if (_aiMovement.GetRemaining() > AgentDistances.FarFromTarget) CarrierWalk.SetWalkingTrigger(_carrierAI, _aiAnimation);
     }
 
     public void Exit() { }

@@ -6,9 +6,6 @@ namespace _Project.Scripts.Game.AISystem.Workers.Carrier.States;
 /// <summary>Walks to the route's storage; an empty storage on arrival sends the carrier back to idle.</summary>
 public class GoingToStorageState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-    private const float FarAway = 5f;
-
     private readonly CarrierAI _carrierAI;
     private readonly AIAnimation _aiAnimation;
     private readonly AIMovement _aiMovement;
@@ -33,7 +30,7 @@ public class GoingToStorageState : IState
     public void Execute()
     {
         Log.Info("Going to storage!");
-        if (_aiMovement.IsAtDestination(ArrivalDistance))
+        if (_aiMovement.IsAtDestination(AgentDistances.WorkerAtStation))
         {
             Log.Info("Arrived to storage!");
             if (_carrierAI.CurrentPath.Storage.ItemsStackArea.IsEmpty())
@@ -51,7 +48,7 @@ public class GoingToStorageState : IState
             return;
         }
         Log.Info("Going to storage not arrived");
-        if (_aiMovement.GetRemaining() > FarAway)
+        if (_aiMovement.GetRemaining() > AgentDistances.FarFromTarget)
         {
             Log.Info("Going to storage So far away");
             CarrierWalk.SetWalkingTrigger(_carrierAI, _aiAnimation);

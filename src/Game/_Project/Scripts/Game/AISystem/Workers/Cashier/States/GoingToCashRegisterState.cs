@@ -5,8 +5,6 @@ namespace _Project.Scripts.Game.AISystem.Workers.Cashier.States;
 /// <summary>Walks the cashier to the register.</summary>
 public class GoingToCashRegisterState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-
     private readonly CashierAI _cashierAI;
     private readonly CashierStateMachine _stateMachine;
     private readonly AIAnimation _aiAnimation;
@@ -28,7 +26,7 @@ public class GoingToCashRegisterState : IState
 
     public void Execute()
     {
-        if (_aiMovement.IsAtDestination(ArrivalDistance)) _stateMachine.ChangeState(_stateMachine.HandlePaymentsState);
+        if (_aiMovement.IsAtDestination(AgentDistances.WorkerAtStation)) _stateMachine.ChangeState(_stateMachine.HandlePaymentsState);
     }
 
     public void Exit() { }

@@ -10,8 +10,6 @@ namespace _Project.Scripts.Game.AISystem.Workers.Cleaner.States;
 /// </summary>
 public class GoingToTableState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-
     private readonly CleanerAI _cleanerAI;
     private readonly AIAnimation _aiAnimation;
     private readonly AIMovement _aiMovement;
@@ -44,7 +42,7 @@ public class GoingToTableState : IState
 
     public void Execute()
     {
-        if (_aiMovement.IsAtDestination(ArrivalDistance))
+        if (_aiMovement.IsAtDestination(AgentDistances.WorkerAtStation))
         {
             _stateMachine.ChangeState(_stateMachine.CollectingState);
             return;

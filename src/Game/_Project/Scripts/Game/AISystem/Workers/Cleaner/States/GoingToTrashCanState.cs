@@ -5,8 +5,6 @@ namespace _Project.Scripts.Game.AISystem.Workers.Cleaner.States;
 /// <summary>Carries the trash to where a cleaner stands to empty its stack into the can.</summary>
 public class GoingToTrashCanState : IState
 {
-    private const float ArrivalDistance = 0.2f;
-
     private readonly CleanerAI _cleanerAI;
     private readonly AIAnimation _aiAnimation;
     private readonly AIMovement _aiMovement;
@@ -28,7 +26,7 @@ public class GoingToTrashCanState : IState
 
     public void Execute()
     {
-        if (_aiMovement.IsAtDestination(ArrivalDistance)) _stateMachine.ChangeState(_stateMachine.DroppingState);
+        if (_aiMovement.IsAtDestination(AgentDistances.WorkerAtStation)) _stateMachine.ChangeState(_stateMachine.DroppingState);
     }
 
     public void Exit() { }
