@@ -72,7 +72,7 @@ internal static class FarmDrivingHarness
             manager.WaitForPendingJob();
             watches?.Job.Stop();
             watches?.Result.Start();
-            manager.ConsumeFinishedPass();
+            manager.ConsumePendingPass();
             watches?.Result.Stop();
             watches?.Effects.Start();
             handler.AdvanceEffects();

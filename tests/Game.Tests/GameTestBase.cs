@@ -18,7 +18,7 @@ public abstract class GameTestBase : IDisposable
 {
     static GameTestBase() => EngineStatics.AddReset(GameStatics.ResetAll);
 
-    private readonly HeadlessSession _session = new("fieldstand-game-test-");
+    private HeadlessSession _session = new("fieldstand-game-test-");
 
     protected World World => _session.World;
     protected HeadlessHost Host => _session.Host;
@@ -35,6 +35,13 @@ public abstract class GameTestBase : IDisposable
     }
 
     protected IEnumerable<string> Errors => Logs.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>Throws the world away and starts a fresh session, for tests that compare two whole runs.</summary>
+    protected void StartFreshSession()
+    {
+        _session.Dispose();
+        _session = new HeadlessSession("fieldstand-game-test-");
+    }
 
     public virtual void Dispose() => _session.Dispose();
 }

@@ -35,7 +35,7 @@ internal static class ShopStage
         var extraShelves = Math.Max(0, (buyers + 1) / 2 - shelves.shelves[0].Shelf.Length);
         var price = shelves.shelves[0].Shelf[0].ItemMoneyData;
         var added = Enumerable.Range(0, extraShelves)
-            .Select(i => Fieldstand.Game.Content.Templates.Shop.ShelfTemplate.Build("Bench shelf " + i, extras, Grid(new Vector3(-34f, 0f, -40f), i, 6, 3f, 4f), GoodsKinds.CardPack, price))
+            .Select(i => CardPackShelfTemplate.Build("Bench shelf " + i, extras, Grid(new Vector3(-34f, 0f, -40f), i, 6, 3f, 4f), GoodsKinds.CardPack, price))
             .ToArray();
         shelves.shelves[0].Shelf = shelves.shelves[0].Shelf.Concat(added).ToArray();
 

@@ -37,6 +37,13 @@ public sealed class SpringBoneChain : Component
     /// <summary>A root that jumps farther than this in one frame was teleported: the chain snaps to rest instead of whipping.</summary>
     public float TeleportDistance { get; set; } = 5f;
 
+    /// <summary>
+    /// Furthest any link may lean away from the root's own up direction, in degrees (180: no limit). A
+    /// chain bends link upon link, so without a limit a tall column can fold over; with one, the whole
+    /// column leans at most this far however hard it is swung.
+    /// </summary>
+    public float MaxLeanDegrees { get; set; } = 180f;
+
     /// <summary>Points to make when this object has no child bones.</summary>
     public int VirtualCount { get; set; } = 10;
 
@@ -144,10 +151,30 @@ public sealed class SpringBoneChain : Component
             var length = p.RestLocalPosition.Length();
             var offset = next - parent.Position;
             var distance = offset.Length();
-            if (length > 1e-6f && distance > 1e-6f) next = parent.Position + offset * (length / distance);
+            if (length > 1e-6f && distance > 1e-6f)
+            {
+                offset *= length / distance;
+                if (MaxLeanDegrees < 180f) offset = LimitLean(offset, Vector3.Transform(p.RestLocalPosition, _particles[0].Rotation));
+                next = parent.Position + offset;
+            }
             p.Position = next;
             p.Rotation = Aim(p, parent);
         }
+    }
+
+    // Turns the link back toward the root's rest direction when it leans further than allowed; keeps its length.
+    private Vector3 LimitLean(Vector3 offset, Vector3 upright)
+    {
+        var length = offset.Length();
+        var a = Vector3.Normalize(upright);
+        var b = offset / length;
+        var cos = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        var limit = MaxLeanDegrees * (MathF.PI / 180f);
+        if (MathF.Acos(cos) <= limit) return offset;
+        var side = b - a * cos;
+        if (side.LengthSquared() < 1e-12f) return a * length;
+        var (sin, cosLimit) = MathF.SinCos(limit);
+        return (a * cosLimit + Vector3.Normalize(side) * sin) * length;
     }
 
     private void PlaceRoot(Vector3 position, Quaternion rotation)

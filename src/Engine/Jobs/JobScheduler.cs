@@ -7,6 +7,11 @@ namespace Fieldstand.Engine.Jobs;
 /// carries on with its frame, and calls <see cref="JobHandle.Complete"/> before it reads the results.
 /// Schedule and Complete are meant to be called from the main thread.
 /// </summary>
+/// <remarks>
+/// The handshake has no event to reset: every job has its own number, the worker publishes the
+/// number of the job it finished under the gate and pulses, and a waiter waits for its own number.
+/// A late signal from an earlier job can therefore never stand for a later one.
+/// </remarks>
 public sealed class JobScheduler : IDisposable
 {
     internal const string WorkerThreadName = "Fieldstand Job Worker";
@@ -15,8 +20,7 @@ public sealed class JobScheduler : IDisposable
     private static JobScheduler? _current;
 
     private readonly Dictionary<Type, IJobRunner> _runners = new();
-    private readonly SemaphoreSlim _wake = new(0);
-    private readonly ManualResetEventSlim _finished = new(true);
+    private readonly object _gate = new();
     private Thread? _worker;
     private IJobRunner? _pending;
     private long _pendingId;
@@ -78,11 +82,13 @@ public sealed class JobScheduler : IDisposable
 
         var runner = RunnerFor<T>();
         runner.Job = job;
-        _finished.Reset();
-        _pending = runner;
-        _pendingId = id;
-        EnsureWorker();
-        _wake.Release();
+        lock (_gate)
+        {
+            _pending = runner;
+            _pendingId = id;
+            EnsureWorker();
+            Monitor.PulseAll(_gate);
+        }
         return new JobHandle(this, id);
     }
 
@@ -90,10 +96,14 @@ public sealed class JobScheduler : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        _disposed = true;
-        var worker = _worker;
+        Thread? worker;
+        lock (_gate)
+        {
+            _disposed = true;
+            worker = _worker;
+            Monitor.PulseAll(_gate);
+        }
         if (worker is null) return;
-        _wake.Release();
         if (worker != Thread.CurrentThread) worker.Join();
     }
 
@@ -103,12 +113,33 @@ public sealed class JobScheduler : IDisposable
     {
         // A handle older than the last scheduled job was necessarily completed before that job went in.
         if (id != _lastScheduled || Volatile.Read(ref _inFlight) == 0) return;
-        if (!HasFinished(id)) _finished.Wait();
-
-        var failure = _failure;
-        _failure = null;
+        ExceptionDispatchInfo? failure;
+        WaitBriefly(id);
+        lock (_gate)
+        {
+            while (!HasFinished(id)) Monitor.Wait(_gate);
+            failure = _failure;
+            _failure = null;
+        }
         Volatile.Write(ref _inFlight, 0);
         failure?.Throw();
+    }
+
+    // Crop passes take microseconds: spinning a little before blocking saves a sleep and a wake-up
+    // per job on both sides of the handshake.
+    private const int SpinsBeforeBlocking = 40;
+
+    private void WaitBriefly(long id)
+    {
+        var spinner = new SpinWait();
+        while (!HasFinished(id) && spinner.Count < SpinsBeforeBlocking) spinner.SpinOnce(sleep1Threshold: -1);
+    }
+
+    private void AwaitWorkBriefly()
+    {
+        var spinner = new SpinWait();
+        while (Volatile.Read(ref _pending) is null && !_disposed && spinner.Count < SpinsBeforeBlocking)
+            spinner.SpinOnce(sleep1Threshold: -1);
     }
 
     private JobRunner<T> RunnerFor<T>() where T : struct, IJob
@@ -132,20 +163,31 @@ public sealed class JobScheduler : IDisposable
     {
         while (true)
         {
-            _wake.Wait();
-            var runner = _pending;
-            _pending = null;
-            if (runner is not null)
+            IJobRunner runner;
+            long id;
+            AwaitWorkBriefly();
+            lock (_gate)
             {
-                var id = _pendingId;
-                try { runner.Run(); }
-                catch (Exception ex) { _failure = ExceptionDispatchInfo.Capture(ex); }
+                while (_pending is null && !_disposed) Monitor.Wait(_gate);
+                // A job scheduled before Dispose still runs; only then does the worker stop.
+                if (_pending is null) return;
+                runner = _pending;
+                id = _pendingId;
+                _pending = null;
+            }
+
+            ExceptionDispatchInfo? failure = null;
+            try { runner.Run(); }
+            catch (Exception ex) { failure = ExceptionDispatchInfo.Capture(ex); }
+
+            lock (_gate)
+            {
+                _failure = failure;
                 // Publishing the id with release semantics is what makes the job's writes visible
                 // to a main thread that observes it finished.
                 Volatile.Write(ref _lastFinished, id);
-                _finished.Set();
+                Monitor.PulseAll(_gate);
             }
-            if (_disposed) return;
         }
     }
 }

@@ -8,6 +8,7 @@ namespace Fieldstand.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TempMarker = ".tmp-";
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no BOM) over <paramref name="path"/>. The folder must exist.</summary>
@@ -25,7 +26,7 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(writeContent);
 
         // Same folder as the target, so the final rename never crosses file systems and stays atomic.
-        var temp = path + ".tmp-" + Guid.NewGuid().ToString("N");
+        var temp = path + TempMarker + Guid.NewGuid().ToString("N");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -35,12 +36,41 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            // The rename lives in the folder; until the folder reaches the disk a power cut can undo it.
+            FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch
         {
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> left behind when the process died
+    /// before their rename; returns how many went. Call it at start, before anything writes the file.
+    /// </summary>
+    public static int RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TempMarker + "*"))
+        {
+            // Only names this class makes: the marker and 32 hex digits.
+            var tail = Path.GetFileName(temp)[(Path.GetFileName(path).Length + TempMarker.Length)..];
+            if (tail.Length != 32 || !tail.All(Uri.IsHexDigit)) continue;
+            try
+            {
+                File.Delete(temp);
+                removed++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start.
+            }
+        }
+        return removed;
     }
 
     private static void TryDelete(string temp)

@@ -25,16 +25,33 @@ public static class JsonFieldSerializer
 
     /// <summary>
     /// Sets <paramref name="target"/>'s fields from <paramref name="json"/>, keeping whatever the text does not
-    /// mention. Nested records are merged into the instances already there; arrays and lists take the
-    /// text's length. Unknown keys and nulls are ignored. Malformed text or a wrongly typed value anywhere
-    /// throws <see cref="JsonFieldException"/> and leaves the target as it was. A boxed struct is changed
-    /// in its box; use <see cref="FromJson{T}"/> for structs.
+    /// mention. Nested records are merged into the instances already there; an array or list is replaced
+    /// whole, by the text's entries, each starting from its type's defaults. Unknown keys and nulls are
+    /// ignored. Malformed text or a wrongly typed value anywhere throws <see cref="JsonFieldException"/> and
+    /// leaves the target as it was. A boxed struct is changed in its box; use <see cref="FromJson{T}"/> for structs.
     /// </summary>
     public static void FromJsonOverwrite(string json, object target)
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(target);
-        JsonFieldReader.Overwrite(json, target, ShapeCache.ForRoot(target.GetType()));
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(json);
+        var shape = ShapeCache.ForRoot(target.GetType());
+        var issues = JsonFieldReader.Read(utf8, target, shape, apply: false);
+        if (issues.Count > 0) throw new JsonFieldException(issues[0].Message, issues[0].JsonPath);
+        JsonFieldReader.Read(utf8, target, shape);
+    }
+
+    /// <summary>
+    /// Reads UTF-8 <paramref name="utf8Json"/> into <paramref name="target"/> as <see cref="FromJsonOverwrite"/>
+    /// does, but forgiving single values: one of the wrong type or out of its type's range is left out (a field
+    /// keeps its value, an array entry takes its type's default) and reported, and the rest is still read.
+    /// Text that is not well-formed JSON, or whose root is not an object, throws
+    /// <see cref="JsonFieldException"/> and changes nothing.
+    /// </summary>
+    public static IReadOnlyList<JsonFieldIssue> ReadInto(ReadOnlySpan<byte> utf8Json, object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return JsonFieldReader.Read(utf8Json, target, ShapeCache.ForRoot(target.GetType()));
     }
 
     /// <summary>A new <typeparamref name="T"/> with <paramref name="json"/> applied over its defaults.</summary>

@@ -30,29 +30,41 @@ internal static class JsonNumbers
             writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
     }
 
-    public static bool TryReadSingle(JsonElement element, out float value)
+    /// <summary>A finite number, or one of the three names; false for anything else, a number too big included.</summary>
+    public static bool TryReadSingle(ref Utf8JsonReader reader, out float value)
     {
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value);
-        var ok = TryReadNonFinite(element, out var wide);
+        if (reader.TokenType == JsonTokenType.Number) return reader.TryGetSingle(out value) && float.IsFinite(value);
+        var ok = TryReadNonFinite(ref reader, out var wide);
         value = (float)wide;
         return ok;
     }
 
-    public static bool TryReadDouble(JsonElement element, out double value)
+    public static bool TryReadDouble(ref Utf8JsonReader reader, out double value)
     {
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetDouble(out value);
-        return TryReadNonFinite(element, out value);
+        if (reader.TokenType == JsonTokenType.Number) return reader.TryGetDouble(out value) && double.IsFinite(value);
+        return TryReadNonFinite(ref reader, out value);
     }
 
-    private static bool TryReadNonFinite(JsonElement element, out double value)
+    public static bool TryReadSingle(JsonElement element, out float value)
     {
+        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value) && float.IsFinite(value);
         value = element.ValueKind != JsonValueKind.String ? 0 : element.GetString() switch
         {
-            "NaN" => double.NaN,
-            "Infinity" => double.PositiveInfinity,
-            "-Infinity" => double.NegativeInfinity,
+            "NaN" => float.NaN,
+            "Infinity" => float.PositiveInfinity,
+            "-Infinity" => float.NegativeInfinity,
             _ => 0,
         };
+        return !float.IsFinite(value);
+    }
+
+    private static bool TryReadNonFinite(ref Utf8JsonReader reader, out double value)
+    {
+        value = 0;
+        if (reader.TokenType != JsonTokenType.String) return false;
+        if (reader.ValueTextEquals("NaN"u8)) value = double.NaN;
+        else if (reader.ValueTextEquals("Infinity"u8)) value = double.PositiveInfinity;
+        else if (reader.ValueTextEquals("-Infinity"u8)) value = double.NegativeInfinity;
         return !double.IsFinite(value);
     }
 

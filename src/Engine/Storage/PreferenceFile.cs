@@ -15,22 +15,53 @@ internal static class PreferenceFile
     private const string FloatSection = "float";
     private const string StringSection = "string";
 
-    /// <summary>Loads the file; a missing file is empty, an unreadable one is logged and treated as empty.</summary>
+    /// <summary>
+    /// Loads the file; a missing file is empty. A bad entry is dropped and the good ones kept; a file that is
+    /// not JSON at all reads as empty. Either way the original is copied aside once, as "preferences.json.bad",
+    /// so the next flush, which writes only what was kept, cannot lose it.
+    /// </summary>
     public static Dictionary<string, object> Read(string path)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         if (!File.Exists(path)) return values;
+        var problems = new List<string>();
         try
         {
-            Parse(FileStore.ReadAllText(path), values);
+            Parse(FileStore.ReadAllText(path), values, problems);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or FormatException)
+        {
+            values.Clear();
+            problems.Add("the file is not a preferences object: " + ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Losing preferences is annoying; refusing to start the game over them would be worse.
             Log.Warning($"Preferences file '{path}' could not be read and is ignored: {ex.Message}");
-            values.Clear();
+            return values;
         }
+        if (problems.Count > 0) KeepOriginal(path, problems);
         return values;
+    }
+
+    /// <summary>Where the original of a preferences file with bad entries is kept.</summary>
+    public static string SetAsidePath(string path) => path + ".bad";
+
+    private static void KeepOriginal(string path, List<string> problems)
+    {
+        foreach (var problem in problems) Log.Warning($"Preferences file '{path}': {problem}; it is dropped.");
+        var aside = SetAsidePath(path);
+        try
+        {
+            // Once: a copy that is already there is the earlier original and stays.
+            if (File.Exists(aside)) return;
+            File.Copy(path, aside);
+            Log.Warning($"Preferences file '{path}' had bad entries; the original is kept as '{aside}'.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file '{path}': the original could not be copied aside: {ex.Message}");
+        }
     }
 
     public static void Write(string path, IReadOnlyDictionary<string, object> values)
@@ -63,7 +94,7 @@ internal static class PreferenceFile
         AtomicFile.Write(path, stream => stream.Write(buffer.WrittenSpan));
     }
 
-    private static void Parse(string text, Dictionary<string, object> values)
+    private static void Parse(string text, Dictionary<string, object> values, List<string> problems)
     {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
@@ -74,26 +105,39 @@ internal static class PreferenceFile
             // Sections this version does not know are left alone, for files from a newer build.
             if (section.Name is not (IntSection or FloatSection or StringSection)) continue;
             if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new FormatException($"section '{section.Name}' is not an object");
+            {
+                problems.Add($"section '{section.Name}' is not an object");
+                continue;
+            }
 
             foreach (var entry in section.Value.EnumerateObject())
-                values[entry.Name] = ReadEntry(section.Name, entry);
+            {
+                if (TryReadEntry(section.Name, entry.Value, out var value)) values[entry.Name] = value;
+                else problems.Add($"'{entry.Name}' in section '{section.Name}' holds {Describe(entry.Value)}");
+            }
         }
     }
 
-    private static object ReadEntry(string section, JsonProperty entry)
+    private static bool TryReadEntry(string section, JsonElement value, out object result)
     {
-        var value = entry.Value;
         switch (section)
         {
             case IntSection when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return i;
+                result = i;
+                return true;
             case FloatSection when JsonNumbers.TryReadSingle(value, out var f):
-                return f;
+                result = f;
+                return true;
             case StringSection when value.ValueKind == JsonValueKind.String:
-                return value.GetString()!;
+                result = value.GetString()!;
+                return true;
             default:
-                throw new FormatException($"'{entry.Name}' in section '{section}' holds {value.ValueKind}");
+                result = 0;
+                return false;
         }
     }
+
+    private static string Describe(JsonElement value) =>
+        value.ValueKind is JsonValueKind.Object or JsonValueKind.Array ? value.ValueKind.ToString().ToLowerInvariant()
+            : value.GetRawText().Length <= 40 ? value.GetRawText() : value.GetRawText()[..40] + "...";
 }

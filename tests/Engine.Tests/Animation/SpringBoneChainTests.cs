@@ -39,6 +39,34 @@ public sealed class SpringBoneChainTests : EngineTestBase
         }
     }
 
+    [Theory]
+    [InlineData(180f, false)]
+    [InlineData(12f, true)]
+    public void A_lean_limit_keeps_every_link_within_that_angle_of_upright_however_hard_the_root_is_swung(float limit, bool held)
+    {
+        var chain = SpawnChain(Vector3.Zero);
+        chain.Stiffness = 150f;
+        chain.Damping = 4f;
+        chain.MaxLeanDegrees = limit;
+        Host.RunFrames(2);
+
+        var worst = 0f;
+        for (var frame = 1; frame <= 90; frame++)
+        {
+            // A sprint that stops dead and turns back: the hardest swing a carrier gives its stack.
+            chain.Transform.Position = new Vector3(frame <= 45 ? 6f * frame / 60f : 4.5f - 6f * (frame - 45) / 60f, 0f, 0f);
+            Host.RunFrames(1);
+            for (var i = 1; i < chain.Particles.Count; i++)
+            {
+                var link = chain.Particles[i].Position - chain.Particles[i - 1].Position;
+                worst = Math.Max(worst, MathF.Acos(Math.Clamp(Vector3.Normalize(link).Y, -1f, 1f)) * 180f / MathF.PI);
+            }
+        }
+        if (held) Assert.InRange(worst, 1f, limit + 0.5f);
+        else Assert.True(worst > 30f, $"worst lean {worst}");
+        Assert.Equal(Spacing, Vector3.Distance(chain.Particles[^1].Position, chain.Particles[^2].Position), 1e-3f);
+    }
+
     [Fact]
     public void The_chain_trails_a_walking_root_then_settles_back_above_it()
     {

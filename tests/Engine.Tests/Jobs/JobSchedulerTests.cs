@@ -159,4 +159,32 @@ public sealed class JobSchedulerTests
         Assert.Throws<ObjectDisposedException>(() => mine.Schedule(new ThrowingJob()));
         JobScheduler.ResetCurrent();
     }
+
+    [Fact]
+    public void CompleteNeverReturnsWhileTheJobStillRuns()
+    {
+        // The game polls IsCompleted each frame, completes the job the moment it reads true and soon
+        // schedules the next. Pairs of a tiny job consumed that way and a longer job completed at once:
+        // whatever the previous job signalled must never release the wait for the next one, nor let a
+        // schedule replace a job the worker has not run.
+        const int pairs = 600_000;
+        using var scheduler = new JobScheduler();
+        using var stamp = new NativeReference<long>();
+        using var running = new NativeReference<int>();
+
+        var early = 0;
+        for (long n = 1; n <= pairs; n++)
+        {
+            var handle = scheduler.Schedule(new StampJob { Number = 2 * n, Spins = 0, Stamp = stamp, Running = running });
+            while (!handle.IsCompleted) Thread.SpinWait(1);
+            handle.Complete();
+            if (stamp.Value != 2 * n || running.Value != 0) early++;
+
+            handle = scheduler.Schedule(new StampJob { Number = 2 * n + 1, Spins = 100, Stamp = stamp, Running = running });
+            handle.Complete();
+            if (!handle.IsCompleted || stamp.Value != 2 * n + 1 || running.Value != 0) early++;
+        }
+
+        Assert.Equal(0, early);
+    }
 }

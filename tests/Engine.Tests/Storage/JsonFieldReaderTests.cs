@@ -18,11 +18,13 @@ public sealed class JsonFieldReaderTests
     [InlineData("{\"level\":4}", "\"level\":1", "\"level\":4")]
     [InlineData("{\"slots\":[9]}", "\"slots\":[1,2,3]", "\"slots\":[9]")]
     [InlineData("{\"slots\":[]}", "\"slots\":[1,2,3]", "\"slots\":[]")]
-    [InlineData("{\"slots\":[4,null]}", "\"slots\":[1,2,3]", "\"slots\":[4,2]")]
+    [InlineData("{\"slots\":[4,null]}", "\"slots\":[1,2,3]", "\"slots\":[4,0]")]
+    [InlineData("{\"squad\":[{\"speed\":2}]}", "\"squad\":[{\"hp\":5,\"speed\":1.5}]", "\"squad\":[{\"hp\":10,\"speed\":2}]")]
     [InlineData("{\"squad\":[{\"hp\":6},{\"speed\":3}]}",
         "\"squad\":[{\"hp\":5,\"speed\":1.5}]", "\"squad\":[{\"hp\":6,\"speed\":1.5},{\"hp\":10,\"speed\":3}]")]
     [InlineData("{\"nope\":1,\"deeper\":{\"x\":[true]},\"Level\":5}", "", "")]
-    [InlineData("{\"level\":null,\"name\":null,\"stats\":null,\"slots\":null,\"squad\":[null]}", "", "")]
+    [InlineData("{\"level\":null,\"name\":null,\"stats\":null,\"slots\":null}", "", "")]
+    [InlineData("{\"squad\":[null]}", "\"squad\":[{\"hp\":5,", "\"squad\":[{\"hp\":10,")]
     [InlineData("{\"stats\":{\"speed\":0.25}}", "\"stats\":{\"hp\":10,\"speed\":1.5}", "\"stats\":{\"hp\":10,\"speed\":0.25}")]
     [InlineData("{\"pos\":{\"Y\":5}}", "\"pos\":{\"X\":1,\"Y\":2}", "\"pos\":{\"X\":1,\"Y\":5}")]
     [InlineData("{\"mood\":2}", "\"mood\":0", "\"mood\":2")]
@@ -73,17 +75,78 @@ public sealed class JsonFieldReaderTests
     }
 
     [Fact]
-    public void NestedRecordsAreMergedIntoExistingInstances()
+    public void NestedRecordsAreMergedButListEntriesAreReplacedWhole()
     {
         var target = new Loadout();
         var stats = target.stats;
         var firstMember = target.squad[0];
+        firstMember.speed = 9f;
 
         JsonFieldSerializer.FromJsonOverwrite("{\"stats\":{\"hp\":3},\"squad\":[{\"hp\":1},{}]}", target);
 
         Assert.Same(stats, target.stats);
-        Assert.Same(firstMember, target.squad[0]);
-        Assert.Equal(1, firstMember.hp);
+        Assert.NotSame(firstMember, target.squad[0]);
+        // A key missing from a saved entry takes the type's default, not what the old entry held.
+        Assert.Equal((1, 1.5f), (target.squad[0].hp, target.squad[0].speed));
+        Assert.Equal(9f, firstMember.speed);
+    }
+
+    // Each row reads json forgivingly onto a fresh Loadout: the bad values are left out and reported by path,
+    // and everything else in the text still arrives.
+    [Theory]
+    [InlineData("{\"level\":\"four\",\"name\":\"x\"}", "\"name\":\"scout\"", "\"name\":\"x\"", "$.level")]
+    [InlineData("{\"slots\":[7,\"x\",9]}", "\"slots\":[1,2,3]", "\"slots\":[7,0,9]", "$.slots[1]")]
+    [InlineData("{\"squad\":[{\"hp\":2},{\"speed\":\"fast\",\"hp\":4}]}", "\"squad\":[{\"hp\":5,\"speed\":1.5}]",
+        "\"squad\":[{\"hp\":2,\"speed\":1.5},{\"hp\":4,\"speed\":1.5}]", "$.squad[1].speed")]
+    [InlineData("{\"stats\":5,\"tier\":256,\"level\":3}", "\"level\":1", "\"level\":3", "$.stats $.tier")]
+    [InlineData("{\"stats\":{\"speed\":1e39,\"hp\":[1]}}", "", "", "$.stats.speed $.stats.hp")]
+    [InlineData("{\"slots\":{\"a\":[1,2]},\"mood\":\"Sleepy\",\"pos\":{\"X\":true,\"Y\":7}}", "\"Y\":2", "\"Y\":7", "$.slots $.mood $.pos.X")]
+    public void ReadIntoLeavesOutOnlyTheBadValues(string json, string before, string after, string paths)
+    {
+        var target = new Loadout();
+
+        var issues = JsonFieldSerializer.ReadInto(System.Text.Encoding.UTF8.GetBytes(json), target);
+
+        var expected = before.Length == 0 ? Loadout.InitialJson : Loadout.InitialJson.Replace(before, after);
+        Assert.Equal(expected, JsonFieldSerializer.ToJson(target));
+        Assert.Equal(paths.Split(' '), issues.Select(i => i.JsonPath));
+        Assert.All(issues, i => Assert.StartsWith(i.JsonPath + ": ", i.Message));
+    }
+
+    [Theory]
+    [InlineData("{\"samples\":[1.5,\"a\",null,\"NaN\",2e39],\"counts\":[1,2.5,3e10,\"4\",5]}",
+        "{\"samples\":[1.5,0,0,\"NaN\",0],\"counts\":[1,0,0,0,5],\"total\":1}", "$.samples[1] $.samples[4] $.counts[1] $.counts[2] $.counts[3]")]
+    [InlineData("{\"total\":1e400,\"samples\":[]}", "{\"samples\":[],\"counts\":[4],\"total\":1}", "$.total")]
+    public void NumberArraysKeepTheirLengthWhenAnEntryIsBad(string json, string result, string paths)
+    {
+        var target = new Readings();
+
+        var issues = JsonFieldSerializer.ReadInto(System.Text.Encoding.UTF8.GetBytes(json), target);
+
+        Assert.Equal(result, JsonFieldSerializer.ToJson(target));
+        Assert.Equal(paths.Split(' '), issues.Select(i => i.JsonPath));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("{\"level\":9,\"slots\":[1,2}")]
+    [InlineData("[1,2]")]
+    public void ReadIntoRefusesTextThatIsNotAJsonObjectAndChangesNothing(string json)
+    {
+        var target = new Loadout();
+
+        Assert.Throws<JsonFieldException>(() => JsonFieldSerializer.ReadInto(System.Text.Encoding.UTF8.GetBytes(json), target));
+
+        Assert.Equal(Loadout.InitialJson, JsonFieldSerializer.ToJson(target));
+    }
+
+    [Fact]
+    public void NestingDeeperThanAnySaveIsRefusedAsMalformed()
+    {
+        var json = "{\"stats\":" + new string('[', 200) + new string(']', 200) + "}";
+        var ex = Assert.Throws<JsonFieldException>(() => JsonFieldSerializer.ReadInto(System.Text.Encoding.UTF8.GetBytes(json), new Loadout()));
+        Assert.Null(ex.JsonPath);
     }
 
     [Fact]

@@ -92,27 +92,31 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("not json")]
-    [InlineData("{\"int\":{\"volume\":")]
-    [InlineData("[1,2]")]
-    [InlineData("{\"int\":5}")]
-    [InlineData("{\"int\":{\"volume\":\"loud\"}}")]
-    [InlineData("{\"int\":{\"volume\":1.5}}")]
-    public void CorruptFileIsLoggedAndTreatedAsEmpty(string content)
+    [InlineData("", "")]
+    [InlineData("not json", "")]
+    [InlineData("{\"int\":{\"volume\":", "")]
+    [InlineData("[1,2]", "")]
+    [InlineData("{\"int\":5,\"string\":{\"name\":\"ann\"}}", "name")]
+    [InlineData("{\"int\":{\"volume\":\"loud\",\"level\":3}}", "level")]
+    [InlineData("{\"int\":{\"volume\":1.5},\"float\":{\"gain\":0.5,\"bad\":true}}", "gain")]
+    public void BadEntriesAreDroppedTheGoodOnesKeptAndTheOriginalSetAsideOnce(string content, string kept)
     {
         Directory.CreateDirectory(AppData.DataPath);
         File.WriteAllText(FilePath, content);
+        var keptKeys = kept.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(9, PreferenceStore.GetInt("volume", 9));
-        Assert.Equal(1, _log.Count(LogLevel.Warning));
+        Assert.All(keptKeys, key => Assert.True(PreferenceStore.HasKey(key), key));
+        Assert.True(_log.Count(LogLevel.Warning) >= 1);
         Assert.True(_log.Contains("preferences.json"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
 
-        // The next flush replaces the broken file with a good one.
+        // The next flush writes what was kept plus the change; the original stays aside, untouched.
         PreferenceStore.SetInt("volume", 4);
         PreferenceStore.Flush();
         PreferenceStore.Reset();
         Assert.Equal(4, PreferenceStore.GetInt("volume"));
-        Assert.Equal(1, _log.Count(LogLevel.Warning));
+        Assert.All(keptKeys, key => Assert.True(PreferenceStore.HasKey(key), key));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
     }
 }

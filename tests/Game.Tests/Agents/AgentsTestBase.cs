@@ -33,7 +33,7 @@ public abstract class AgentsTestBase : StationsTestBase
     protected MiniShop BuildShop(bool clerk = true, float spawnInterval = float.MaxValue)
     {
         var root = new SceneObject("MiniShop");
-        var shelf = Fieldstand.Game.Content.Templates.Shop.ShelfTemplate.Build("Shelf", root, ShelfAt, GoodsKinds.CardPack, ShopTuning.CardPackPrice());
+        var shelf = CardPackShelfTemplate.Build("Shelf", root, ShelfAt, GoodsKinds.CardPack, ShopTuning.CardPackPrice());
         var table = TableTemplate.Build("Table", root, TableAt);
         var register = CashRegisterTemplate.Build("Register", root, RegisterAt, RegisterAt + new Vector3(0f, 0f, 2.5f),
             RegisterAt + new Vector3(0f, 0f, -2.5f), new Vector3(0f, 0f, -1.2f), QueuePoints);

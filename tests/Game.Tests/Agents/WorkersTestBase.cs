@@ -41,8 +41,8 @@ public abstract class WorkersTestBase : StationsTestBase
 
     protected (Storage Storage, Shelf Shelf) Stations()
     {
-        var storage = Place(Fieldstand.Game.Content.Templates.Shop.StorageTemplate.Build("Storage", Parent, StorageAt, GoodsKinds.CardPack));
-        var shelf = Place(Fieldstand.Game.Content.Templates.Shop.ShelfTemplate.Build("Shelf", Parent, ShelfAt, GoodsKinds.CardPack, ShopTuning.CardPackPrice()));
+        var storage = Place(StorageTemplate.Build("Storage", StorageAt, GoodsKinds.CardPack, ProduceAssets.StorageCapacity, ShopTuning.ShelfLayout()));
+        var shelf = Place(CardPackShelfTemplate.Build("Shelf", Parent, ShelfAt, GoodsKinds.CardPack, ShopTuning.CardPackPrice()));
         return (storage, shelf);
     }
 

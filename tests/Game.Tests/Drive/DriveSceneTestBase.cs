@@ -28,9 +28,10 @@ public abstract class DriveSceneTestBase : StartupTestBase
     protected CharacterMovementController Movement => CharacterMovementController.Instance!;
     protected HarvestJobManager Crops => World.FindFirst<HarvestJobManager>()!;
 
-    protected void StartGame()
+    /// <summary>Boots to a running game; crop jobs run inline unless <paramref name="inlineJobs"/> is false.</summary>
+    protected void StartGame(bool inlineJobs = true)
     {
-        JobScheduler.Current.Synchronous = true;
+        JobScheduler.Current.Synchronous = inlineJobs;
         Boot();
         RunUntilGameIsRunning();
         Host.RunFrames(2);

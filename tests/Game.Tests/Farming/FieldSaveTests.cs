@@ -46,6 +46,21 @@ public sealed class FieldSaveTests : FarmTestBase
     }
 
     [Fact]
+    public void A_field_save_whose_write_fails_reports_no_save()
+    {
+        // A plain file where the save folder should be makes every write fail.
+        if (Directory.Exists(SaveFolder)) Directory.Delete(SaveFolder, recursive: true);
+        File.WriteAllText(SaveFolder, "in the way");
+
+        LeaveField();
+        Host.Step();
+
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.StartsWith("Farm saved!") || l.Message == "Saved");
+        Assert.Contains(Errors, e => e.StartsWith("Could not save"));
+        Assert.Contains("retry to save!", Errors);
+    }
+
+    [Fact]
     public void Save_then_restore_gives_back_every_cell_state_timer_marker_and_placement_including_cells_mid_effect()
     {
         GameData.CurrentSeedAmount = 5;

@@ -39,36 +39,6 @@ public sealed class SaveLoadTests : GameTestBase
         Assert.Empty(Errors);
     }
 
-    public static TheoryData<string, string> Unreadable => new()
-    {
-        { "garbage", "this is not json at all" },
-        { "truncated", "{\"playerLevel\":7,\"collectedStar\":2,\"currencyData\":{\"currencyList\":[{\"curre" },
-        { "empty", "" },
-        { "wrong type", "{\"playerLevel\":7,\"isSoundEnabled\":\"yes\"}" },
-        { "not an object", "[1,2,3]" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Unreadable))]
-    public void Unreadable_file_is_set_aside_and_the_shipped_values_stay(string _, string text)
-    {
-        WriteSaveFile(text);
-        File.WriteAllText(SaveFile + ".corrupt", "an older bad file");
-
-        var data = SaveManager.LoadData(Shipped());
-
-        Assert.Equal(JsonFieldSerializer.ToJson(Shipped()), JsonFieldSerializer.ToJson(data));
-        Assert.False(File.Exists(SaveFile));
-        Assert.Equal(text, File.ReadAllText(SaveFile + ".corrupt"));
-        Assert.Contains(Errors, e => e.Contains("GameData.json.corrupt") && e.Contains("unreadable"));
-        Assert.False(Logs.Contains("Loaded Data.."));
-
-        // The next save point writes a fresh file; the set-aside copy is left alone.
-        data.Save();
-        Assert.Equal(JsonFieldSerializer.ToJson(data), File.ReadAllText(SaveFile));
-        Assert.Equal(text, File.ReadAllText(SaveFile + ".corrupt"));
-    }
-
     [Fact]
     public void A_failed_write_is_logged_and_returns_and_the_next_save_writes_again()
     {

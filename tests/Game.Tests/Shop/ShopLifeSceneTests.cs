@@ -11,7 +11,7 @@ public sealed class ShopLifeSceneTests : ShopSceneTestBase
     public void CustomersBuyTheStockedPacksPayAtTheRegisterAndLeaveWithThem()
     {
         StartGame();
-        PressMakes(ShopTuning.StorageCapacity);
+        PressMakes(ProduceAssets.PressOutputCapacity);
         var packsBefore = PooledObjects(GoodsKinds.CardPackTag);
         var trashBefore = PooledObjects(GoodsKinds.TrashTag);
         var bought = 0;

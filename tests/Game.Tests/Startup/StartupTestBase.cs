@@ -1,7 +1,9 @@
 using _Project.Scripts;
 using _Project.Scripts.Loader;
 using _Project.Scripts.UI;
+using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Storage;
 using Fieldstand.Game.Content;
 using Fieldstand.Game.Content.Scenes;
 
@@ -12,7 +14,20 @@ public abstract class StartupTestBase : GameTestBase
 {
     protected GameContent Content { get; private set; } = null!;
 
-    protected void Boot() => Content = GameBoot.Register(World);
+    /// <summary>
+    /// Off by default: the game then boots as for a player who finished the tutorial long ago, so
+    /// no dialog stops the joystick and every farming button is earned. Tutorial tests turn it on.
+    /// </summary>
+    protected bool PlayTutorialFromStart { get; set; }
+
+    protected void Boot()
+    {
+        if (!PlayTutorialFromStart) PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, FinishedTutorialIndex);
+        Content = GameBoot.Register(World);
+    }
+
+    /// <summary>Past every step there will ever be.</summary>
+    protected const int FinishedTutorialIndex = 999;
 
     protected void RegisterOnly() => Content = GameBoot.RegisterScenes(World);
 
@@ -32,12 +47,4 @@ public abstract class StartupTestBase : GameTestBase
         Assert.True(Host.RunUntil(() => GameIsRunning, maxFrames), $"The game did not start; active scene '{World.ActiveScene.Name}'.");
 
     protected UIManager UiRoot => World.FindFirst<UIManager>() ?? throw new InvalidOperationException("No UI root.");
-
-    /// <summary>Puts a live tutorial manager in the scene, so the tutorial's progress gates the farming buttons.</summary>
-    protected void StartTutorial()
-    {
-        var tutorial = new SceneObject("Tutorial");
-        tutorial.AddComponent<_Template.TutorialSystem.Scripts.TutorialManager>();
-        World.Spawn(tutorial);
-    }
 }

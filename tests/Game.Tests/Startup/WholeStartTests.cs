@@ -130,7 +130,7 @@ public sealed class WholeStartTests : StartupTestBase
         Boot();
         RunUntilGameIsRunning();
 
-        Assert.Equal(text, File.ReadAllText(SaveFile + ".corrupt"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(SaveFolder, "GameData.json.corrupt-*"))));
         Assert.NotEmpty(Errors);
         Assert.Equal(ShippedGameData.StartMoney, Content.Assets.GameData.GetCurrency(CurrencyType.Money));
         Assert.Equal(0, Content.Assets.GameData.playerLevel);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using _Project.Scripts.Game.Stations;
-using Fieldstand.Game.Content.Assets;
-using Fieldstand.Game.Content.Templates.Shop;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Game.Content.Assets;
+using Fieldstand.Game.Content.Templates;
+using Fieldstand.Game.Content.Templates.Shop;
 
 namespace Fieldstand.Game.Tests.Stations;
 
@@ -11,9 +12,9 @@ public sealed class ShelfManagerTests : StationsTestBase
     private (ShelfManager Manager, Shelf[] Shelves, Storage Storage) Build(int shelfCount)
     {
         var shelves = Enumerable.Range(0, shelfCount)
-            .Select(i => Place(ShelfTemplate.Build("Shelf " + i, Parent, new Vector3(i * 4f, 0f, 0f), GoodsKinds.CardPack, ShopTuning.CardPackPrice())))
+            .Select(i => Place(CardPackShelfTemplate.Build("Shelf " + i, Parent, new Vector3(i * 4f, 0f, 0f), GoodsKinds.CardPack, ShopTuning.CardPackPrice())))
             .ToArray();
-        var storage = Place(StorageTemplate.Build("Storage", Parent, new Vector3(0f, 0f, 10f), GoodsKinds.CardPack));
+        var storage = Place(StorageTemplate.Build("Storage", new Vector3(0f, 0f, 10f), GoodsKinds.CardPack, 30, ShopTuning.ShelfLayout()));
         var o = new SceneObject("Managers");
         var storages = o.AddComponent(new StorageManager { storages = new[] { new StorageManager.Storages { Storage = new[] { storage } } } });
         var manager = o.AddComponent(new ShelfManager { storageManager = storages, shelves = new[] { new ShelfManager.Shelves { Shelf = shelves } } });

@@ -11,7 +11,7 @@ namespace Fieldstand.Game.Tests.Stations;
 public sealed class ShelfTests : StationsTestBase
 {
     private Shelf BuildShelf(int points = 2) =>
-        Place(ShelfTemplate.Build("Shelf", Parent, Vector3.Zero, GoodsKinds.CardPack, ShopTuning.CardPackPrice(), points));
+        Place(CardPackShelfTemplate.Build("Shelf", Parent, Vector3.Zero, GoodsKinds.CardPack, ShopTuning.CardPackPrice(), points));
 
     /// <summary>What a pack buyer does when it reaches its point: reserve, then register as waiting.</summary>
     private static WaitingPoint Arrive(Shelf shelf, CustomerAI customer)

@@ -84,38 +84,17 @@ public abstract class StationsTestBase : GameTestBase
         Host.RunFrames(2);
     }
 
-    protected CustomerAI Customer(Vector3 at, int capacity) =>
-        Agent(at, capacity, "Customer", (o, agent, animator, stack) => o.AddComponent(new CustomerAI { agent = agent, animator = animator, stackController = stack }));
+    protected CustomerAI Customer(Vector3 at, int capacity) => Ready(TestAgents.Customer(at, capacity));
 
-    protected CarrierAI Carrier(Vector3 at, int capacity) =>
-        Agent(at, capacity, "Carrier", (o, agent, animator, stack) => o.AddComponent(new CarrierAI { agent = agent, animator = animator, stackController = stack }));
+    protected CarrierAI Carrier(Vector3 at, int capacity) => Ready(TestAgents.Carrier(at, capacity));
 
-    protected CleanerAI Cleaner(Vector3 at, int capacity = 3) =>
-        Agent(at, capacity, "Cleaner", (o, agent, animator, stack) => o.AddComponent(new CleanerAI { agent = agent, animator = animator, stackController = stack }));
+    protected CleanerAI Cleaner(Vector3 at, int capacity = 3) => Ready(TestAgents.Cleaner(at, capacity));
 
-    private T Agent<T>(Vector3 at, int capacity, string name, Func<SceneObject, NavMeshAgent, Animator, StackController, T> make) where T : Component
+    // Spawned, with its stack's slots taken up.
+    private T Ready<T>(T agent) where T : Component
     {
-        var o = new SceneObject(name + " " + _made++);
-        o.Transform.Position = at;
-        var body = o.AddComponent<CapsuleCollider>();
-        body.Radius = 0.3f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
-        var agent = o.AddComponent(new NavMeshAgent { Speed = 4f, Radius = 0.3f });
-        var animator = o.AddComponent(new Animator { Controller = BodyTriggers() });
-        var stack = CarriedStackTemplate.Build(o, new Vector3(0f, 1f, 0.4f), new() { GoodsKinds.CardPack, GoodsKinds.Wheat, GoodsKinds.Trash }, 0.25f);
-        stack.Capacity = capacity;
-        var component = make(o, agent, animator, stack);
-        o.Spawn();
+        agent.SceneObject.Spawn();
         Host.RunSeconds(0.15f);
-        return component;
-    }
-
-    private static AnimatorController BodyTriggers()
-    {
-        var controller = new AnimatorController("TestAgent");
-        foreach (var name in new[] { "Idle", "Move", "Sit", "Play", "Carry", "CarryIdle" }) controller.AddParameter(name, AnimatorParameterType.Trigger);
-        controller.AddLayer("Base");
-        return controller;
+        return agent;
     }
 }

@@ -48,11 +48,12 @@ public sealed class GamePanelFarmingTests : HudTestBase
     }
 
     [Fact]
-    public void TheFarmingButtonsStartPlayableBeforeTheTutorialTakesThem()
+    public void OnAFreshFarmTheFarmingButtonsWaitForTheTutorial()
     {
+        PlayTutorialFromStart = true;
         BootToGame();
         Events.OnFieldEntered?.Invoke(Field);
-        Assert.All(FarmingButtons, b => Assert.True(b.IsInteractable));
+        Assert.All(FarmingButtons, b => Assert.False(b.Interactable));
     }
 
     [Theory]
@@ -68,7 +69,6 @@ public sealed class GamePanelFarmingTests : HudTestBase
     {
         BootToGame();
         Events.OnFieldEntered?.Invoke(Field);
-        StartTutorial();
         TutorialManager._lastDoneTutorialIndex = lastDoneStep;
 
         Events.OnEnteredRefillArea?.Invoke(true);
@@ -79,23 +79,10 @@ public sealed class GamePanelFarmingTests : HudTestBase
     }
 
     [Fact]
-    public void WithoutATutorialLeavingTheRefillAreaGivesEveryFarmingButtonBack()
-    {
-        BootToGame();
-        Events.OnFieldEntered?.Invoke(Field);
-        Events.OnEnteredRefillArea?.Invoke(true);
-        Assert.All(FarmingButtons, b => Assert.False(b.Interactable));
-
-        Events.OnEnteredRefillArea?.Invoke(false);
-        Assert.All(FarmingButtons, b => Assert.True(b.Interactable));
-    }
-
-    [Fact]
     public void ALockedModeButtonIgnoresTaps()
     {
         BootToGame();
         Events.OnFieldEntered?.Invoke(Field);
-        StartTutorial();
         TutorialManager._lastDoneTutorialIndex = 1;
         Events.OnEnteredRefillArea?.Invoke(true);
         Events.OnEnteredRefillArea?.Invoke(false);
@@ -141,9 +128,9 @@ public sealed class GamePanelFarmingTests : HudTestBase
     public void ATutorialHintStaysSevenSecondsAfterTheLatestOne()
     {
         BootToGame();
-        Hud.ActivateTutorialText("Drive onto the field");
+        Hud.ActivateTutorialText(new Tutorial { infoText = "Drive onto the field" });
         Seconds(5f);
-        Hud.ActivateTutorialText("Plant the seeds");
+        Hud.ActivateTutorialText(new Tutorial { infoText = "Plant the seeds" });
         Assert.Equal("Plant the seeds", Hud.tutorialText.Value);
         Seconds(6.5f);
         Assert.True(Hud.tutorialInfo.ActiveSelf);

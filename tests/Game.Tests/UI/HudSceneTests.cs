@@ -58,7 +58,6 @@ public sealed class HudSceneTests : DriveSceneTestBase
     public void TheRefillPadLocksTheButtonsAndLeavingItUnlocksWhatTheTutorialReached()
     {
         StartGame();
-        StartTutorial();
         TutorialManager._lastDoneTutorialIndex = 2;
         Content.Assets.GameData.CurrentWaterAmount = 0;
         Content.Assets.GameData.CurrentSeedAmount = 0;

@@ -49,6 +49,32 @@ public sealed class UpgradeControllerTests : GameTestBase
         Assert.Equal(40, record.level);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(40, true)]
+    [InlineData(int.MaxValue, true)]
+    public void The_top_is_reached_at_the_last_entry_for_any_saved_level(int savedLevel, bool isMax)
+    {
+        var table = new UpgradeData { upgradeLevels = [new(100, 5f), new(200, 6f), new(400, 7f), new(0, 8f)] };
+        Assert.Equal(isMax, table.IsMaxLevel(savedLevel));
+    }
+
+    [Fact]
+    public void A_purchase_at_a_saved_level_past_the_top_changes_nothing_instead_of_wrapping()
+    {
+        var speed = Player(UpgradeType.PlayerMoveSpeed);
+        var record = new UpgradeSaveData { level = int.MaxValue };
+        var controller = new UpgradeController();
+        controller.Initialize(_row, speed, record);
+
+        controller.Upgrade();
+
+        Assert.Equal(int.MaxValue, record.level);
+        Assert.Equal(speed.LastLevel, speed.level);
+    }
+
     [Fact]
     public void A_saved_level_below_zero_counts_as_zero_so_the_first_purchase_leads_to_level_one()
     {

@@ -21,9 +21,19 @@ public static class GoodsModels
     /// <summary>One material for every goods mesh: the colours live in the vertices.</summary>
     public static readonly Material Material = new("Goods", Color.White);
 
-    public static readonly Mesh WheatBundle = BuildWheatBundle();
-    public static readonly Mesh CardPack = BuildCardPack();
-    public static readonly Mesh Bill = BuildBill();
+    /// <summary>The goods are modelled at a third under life size and drawn up to it, so they read from the camera's height.</summary>
+    public const float Scale = 1.3f;
+
+    public static readonly Mesh WheatBundle = Scaled(BuildWheatBundle());
+    public static readonly Mesh CardPack = Scaled(BuildCardPack());
+    public static readonly Mesh Bill = Scaled(BuildBill());
+
+    private static Mesh Scaled(Mesh mesh)
+    {
+        var b = new MeshBuilder();
+        b.Add(mesh, Matrix4x4.CreateScale(Scale));
+        return b.Build(mesh.Name);
+    }
 
     private static Mesh BuildWheatBundle()
     {

@@ -32,8 +32,8 @@ public static class PressArt
         var dark = Color.FromHex("#3A3D42");
         var light = Color.FromHex("#5A5E66");
         for (var y = 0; y < 16; y++)
-        for (var x = 0; x < 8; x++)
-            t.SetPixel(x, y, y < 4 ? light : dark);
+            for (var x = 0; x < 8; x++)
+                t.SetPixel(x, y, y < 4 ? light : dark);
         t.Apply();
         return t;
     }

@@ -29,8 +29,8 @@ internal static class TruckModel
             Box("Side", body, new Vector3(3.5f, 0.35f, 0.08f), Bed, new Vector3(-0.9f, 1.18f, z * 1.02f));
         Box("Tailgate", body, new Vector3(0.08f, 0.35f, 2.1f), Bed, new Vector3(-2.62f, 1.18f, 0f));
         foreach (var x in new[] { 1.8f, -0.6f, -1.8f })
-        foreach (var z in new[] { -0.95f, 0.95f })
-            Piece("Wheel", body, MeshPrimitives.Cylinder(0.45f, 0.35f, 12), P.Tyre, new Vector3(x, 0.45f, z), new Vector3(90f, 0f, 0f));
+            foreach (var z in new[] { -0.95f, 0.95f })
+                Piece("Wheel", body, MeshPrimitives.Cylinder(0.45f, 0.35f, 12), P.Tyre, new Vector3(x, 0.45f, z), new Vector3(90f, 0f, 0f));
         return root;
     }
 }

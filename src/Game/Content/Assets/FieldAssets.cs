@@ -32,7 +32,7 @@ public sealed class FieldAssets
         {
             poolTag = WheatPoolTag,
             price = WheatPrice,
-            stackingFormationData = new ProductStackingFormationData { rowCount = 3, rowSpacing = 0.45f, columnCount = 3, columnSpacing = 0.45f, heightGap = 0.25f },
+            stackingFormationData = new ProductStackingFormationData { rowCount = 4, rowSpacing = 0.36f, columnCount = 3, columnSpacing = 0.58f, heightGap = 0.32f },
         };
         var fields = GameLayout.Fields.Select(site => Field(site, wheat, art)).ToArray();
         return new FieldAssets(wheat, fields);

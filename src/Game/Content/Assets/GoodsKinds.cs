@@ -12,9 +12,9 @@ public static class GoodsKinds
     public const string CardPackTag = "Product_CardPack";
     public const string TrashTag = "Trash";
 
-    public static readonly ElementData Wheat = new(WheatTag, 0.26f);
-    public static readonly ElementData CardPack = new(CardPackTag, 0.22f);
-    public static readonly ElementData Trash = new(TrashTag, 0.24f);
+    public static readonly ElementData Wheat = new(WheatTag, 0.34f);
+    public static readonly ElementData CardPack = new(CardPackTag, 0.29f);
+    public static readonly ElementData Trash = new(TrashTag, 0.3f);
 
     /// <summary>What the farmer can carry.</summary>
     public static List<ElementData> PlayerKinds() => new() { Wheat, CardPack, Trash };
@@ -26,8 +26,9 @@ public static class GoodsKinds
     /// Loose enough that a walk sets a full stack of ten swinging, stiff enough that it rights itself
     /// within a second of stopping and the top item stays over the carrier's hands.
     /// </summary>
-    public const float StackStiffness = 170f;
-    public const float StackDamping = 7.5f;
+    public const float StackStiffness = 400f;
+    public const float StackDamping = 20f;
+    public const float StackMaxLean = 14f;
 
     public const int PoolSizePerProduct = 40;
     public const int MoneyPoolSize = 60;

@@ -23,9 +23,9 @@ public sealed class ProduceAssets
     public const float PressMoveTime = 0.9f;
     public const float TruckDriveTime = 3f;
 
-    public static readonly ProductStackingFormationData ShelfLayout = new() { rowCount = 2, rowSpacing = 0.45f, columnCount = 2, columnSpacing = 0.55f, heightGap = 0.26f };
-    public static readonly ProductStackingFormationData BedLayout = new() { rowCount = 2, rowSpacing = 0.6f, columnCount = 4, columnSpacing = 0.55f, heightGap = 0.26f };
-    public static readonly ProductStackingFormationData MoneyLayout = new() { rowCount = 3, rowSpacing = 0.25f, columnCount = 2, columnSpacing = 0.45f, heightGap = 0.035f };
+    public static readonly ProductStackingFormationData ShelfLayout = new() { rowCount = 3, rowSpacing = 0.36f, columnCount = 2, columnSpacing = 0.6f, heightGap = 0.32f };
+    public static readonly ProductStackingFormationData BedLayout = new() { rowCount = 4, rowSpacing = 0.42f, columnCount = 5, columnSpacing = 0.6f, heightGap = 0.32f };
+    public static readonly ProductStackingFormationData MoneyLayout = new() { rowCount = 3, rowSpacing = 0.3f, columnCount = 2, columnSpacing = 0.55f, heightGap = 0.045f };
 
     private ProduceAssets(FieldProductSO wheat, FieldProductSO cardPack, ItemData wheatItem)
     {
@@ -46,7 +46,7 @@ public sealed class ProduceAssets
         {
             poolTag = GoodsKinds.CardPackTag,
             price = CardPackPrice,
-            stackingFormationData = new ProductStackingFormationData { rowCount = 3, rowSpacing = 0.4f, columnCount = 3, columnSpacing = 0.45f, heightGap = 0.22f },
+            stackingFormationData = new ProductStackingFormationData { rowCount = 4, rowSpacing = 0.36f, columnCount = 3, columnSpacing = 0.5f, heightGap = 0.29f },
         };
         var wheatItem = new ItemData { price = wheat.price };
         wheatItem.OnValidate();

@@ -4,7 +4,7 @@ using InputSystem;
 
 namespace Fieldstand.Game.Content.Assets;
 
-/// <summary>The three assets shared for the whole run, created once and handed out by reference.</summary>
+/// <summary>The assets shared for the whole run, created once and handed out by reference.</summary>
 public sealed class ShippedAssets
 {
     private ShippedAssets(Database database, GameData gameData, InputDataSo inputData)
@@ -17,6 +17,9 @@ public sealed class ShippedAssets
     public Database Database { get; }
     public GameData GameData { get; }
     public InputDataSo InputData { get; }
+
+    /// <summary>The channels that tie the tutorial's steps to the HUD and the farm.</summary>
+    public TutorialChannels TutorialChannels { get; } = new();
 
     public static ShippedAssets Create()
     {

@@ -4,8 +4,7 @@ using _Template.StackSystem.Scripts;
 namespace Fieldstand.Game.Content.Assets;
 
 /// <summary>
-/// The shop's authored values: what a card pack costs, how goods lie on shelves, storages and money
-/// spots, and the timings of the tables and the register.
+/// The shop's authored values: what a card pack costs, how card packs lie on a shelf, and the timings of the tables and the register.
 /// </summary>
 public static class ShopTuning
 {
@@ -18,20 +17,11 @@ public static class ShopTuning
     }
 
     public const int ShelfCapacity = 12;
-    public const int StorageCapacity = 30;
     public const int WaitingPointsPerShelf = 2;
 
     /// <summary>A shelf top holds two rows of three, stacked four high.</summary>
     public static ProductStackingFormationData ShelfLayout() =>
         new() { rowCount = 2, rowSpacing = 0.34f, columnCount = 3, columnSpacing = 0.42f, heightGap = 0.22f };
-
-    /// <summary>A storage pallet: three by three, stacked upward.</summary>
-    public static ProductStackingFormationData StorageLayout() =>
-        new() { rowCount = 3, rowSpacing = 0.34f, columnCount = 3, columnSpacing = 0.42f, heightGap = 0.22f };
-
-    /// <summary>Bills lie in a neat brick of four by three.</summary>
-    public static ProductStackingFormationData MoneyLayout() =>
-        new() { rowCount = 3, rowSpacing = 0.24f, columnCount = 4, columnSpacing = 0.44f, heightGap = 0.035f };
 
     public const float TableGameDuration = 5f;
     public const int TableMoneyCount = 5;

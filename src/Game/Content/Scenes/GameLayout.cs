@@ -45,12 +45,12 @@ public static class GameLayout
     public static readonly Vector3 PressMachine = new(11, 0, 6);
     public static readonly Vector3 PressMachineOutput = new(14, 0, 6);
     /// <summary>Where the truck stands while it loads; it backs in from the road's east end and drives off there.</summary>
-    public static readonly Vector3 TruckBay = new(22, 0, 2);
-    public static readonly Vector3 TruckShelf = new(19, 0, 4.5f);
-    public static readonly Vector3 TruckRoadEnd = new(55, 0, 2);
+    public static readonly Vector3 TruckBay = new(21, 0, 2.5f);
+    public static readonly Vector3 TruckShelf = new(18, 0, 6.2f);
+    public static readonly Vector3 TruckRoadEnd = new(55, 0, 2.5f);
 
     /// <summary>Where a truck load's money lands, beside the dock shelf.</summary>
-    public static readonly Vector3 TruckMoney = new(19, 0, 7.5f);
+    public static readonly Vector3 TruckMoney = new(21.5f, 0, 7f);
 
     // --- the shop ---------------------------------------------------------------------------------
     /// <summary>The shop floor (min and max corners), south of the yard.</summary>
@@ -69,7 +69,7 @@ public static class GameLayout
 
     public static readonly Vector3 CashRegister = new(7, 0, -12);
     public static readonly Vector3 CashierArea = new(7, 0, -9.5f);
-    public static readonly Vector3 RegisterQueueStart = new(7, 0, -14.5f);
+    public static readonly Vector3 RegisterQueueStart = new(7, 0, -13.5f);
     public static readonly Vector3 RegisterQueueStep = new(0, 0, -1.2f);
 
     /// <summary>Play tables (seats around each), the second opened by a shop area.</summary>

@@ -20,6 +20,7 @@ public static class GamePlayScene
 
         var drive = DriveSite.Build(content, World.Current);
         var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
+        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var scope = new SceneObject("GameplayState");
         var gameplayState = scope.AddComponent(new GameplayState
@@ -28,12 +29,16 @@ public static class GamePlayScene
             tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
             economyManager = economyManager,
+            tutorialCanvasManager = tutorial.Dialog,
+            tutorialManager = tutorial.Manager,
         });
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
-        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), audio, economy, debugOptions.SceneObject }.Concat(drive.Roots).Concat(produce.Roots).ToList();
-        var shop = ShopSite.Build(roots);
+        var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
+        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
+            .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
+        var shop = ShopSite.Build(roots, drive.Fields.Pooler);
         roots.AddRange(shop.Roots);
         var agents = AgentsSite.Build(shop, produce);
         gameplayState.workerManager = agents.Workers;

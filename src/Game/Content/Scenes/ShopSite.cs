@@ -17,8 +17,8 @@ internal static class ShopSite
     public sealed record Built(ShelfManager Shelves, StorageManager Storages, TableManager Tables, TrashCan TrashCan,
         CashRegister Register, IReadOnlyList<Door> Doors, IReadOnlyList<SceneObject> Roots);
 
-    /// <summary>Builds the shop; <paramref name="scene"/> is what stands so far, searched for storages and the pool.</summary>
-    public static Built Build(IReadOnlyList<SceneObject> scene)
+    /// <summary>Builds the shop; <paramref name="scene"/> is what stands so far, searched for storages.</summary>
+    public static Built Build(IReadOnlyList<SceneObject> scene, ObjectPooler pooler)
     {
         var shop = new SceneObject("Shop");
         var doorSpots = new[] { GameLayout.StaffDoor, GameLayout.CustomerDoor };
@@ -28,7 +28,7 @@ internal static class ShopSite
         var price = ShopTuning.CardPackPrice();
         var groups = GameLayout.Shelves.Take(1).Select((row, g) => new ShelfManager.Shelves
         {
-            Shelf = row.Select((spot, i) => ShelfTemplate.Build($"Shelf {g}-{i}", shop, spot, GoodsKinds.CardPack, price)).ToArray(),
+            Shelf = row.Select((spot, i) => CardPackShelfTemplate.Build($"Shelf {g}-{i}", shop, spot, GoodsKinds.CardPack, price)).ToArray(),
         }).ToArray();
 
         var tables = GameLayout.Tables.Select((spot, i) => TableTemplate.Build("Table " + i, shop, spot)).ToArray();
@@ -45,14 +45,8 @@ internal static class ShopSite
         var shelves = managers.AddComponent(new ShelfManager { storageManager = storages, shelves = groups });
         var tableManager = managers.AddComponent(new TableManager { tables = tables });
 
-        AddTrashPool(scene);
-        return new Built(shelves, storages, tableManager, trashCan, register, doors, new[] { shop, managers });
-    }
-
-    // Dirty tables borrow their litter bags from the scene's one pool.
-    private static void AddTrashPool(IReadOnlyList<SceneObject> scene)
-    {
-        var pooler = scene.Select(r => r.GetComponentInChildren<ObjectPooler>(includeInactive: true)).First(p => p is not null)!;
+        // Dirty tables borrow their litter bags from the scene's one pool.
         pooler.pools.Add(new ObjectPooler.Pool(GoodsKinds.TrashTag, new Template(GoodsKinds.TrashTag, TrashCanTemplate.LitterBag), ShopTuning.TrashPoolSize));
+        return new Built(shelves, storages, tableManager, trashCan, register, doors, new[] { shop, managers });
     }
 }

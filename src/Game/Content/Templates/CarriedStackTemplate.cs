@@ -20,7 +20,7 @@ internal static class CarriedStackTemplate
         root.Transform.SetParent(carrier.Transform, keepWorldPose: false);
         root.Transform.LocalPosition = handsPosition;
         root.AddComponent(new BoneCreator { bonePrefab = Bone, height = boneHeight, count = GoodsKinds.StackBones });
-        root.AddComponent(new SpringBoneChain { Stiffness = GoodsKinds.StackStiffness, Damping = GoodsKinds.StackDamping });
+        root.AddComponent(new SpringBoneChain { Stiffness = GoodsKinds.StackStiffness, Damping = GoodsKinds.StackDamping, MaxLeanDegrees = GoodsKinds.StackMaxLean });
         return root.AddComponent(new StackController { elementDatas = kinds });
     }
 }

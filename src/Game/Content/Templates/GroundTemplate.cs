@@ -37,10 +37,11 @@ public static class GroundTemplate
     private static readonly Color Leaves = Color.FromHex("#4FAE4A");
     private static readonly Color Trunk = Color.FromHex("#8A5A34");
 
-    // Trees on the meadow around the yard, clear of every area of the layout.
+    // Trees on the meadow around the yard, clear of every area of the layout and of the view onto the
+    // produce stations from the camera, which looks north over the farmer's shoulder.
     private static readonly Vector3[] TreeSpots =
     {
-        new(-7, 0, 3.5f), new(6.5f, 0, 2.5f), new(-9, 0, 3), new(-12, 0, -1), new(9, 0, 2), new(12, 0, -2), new(-20, 0, -3), new(20, 0, 3), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
+        new(-7, 0, 3.5f), new(-30, 0, 2), new(-36, 0, -6), new(-12, 0, -1), new(30, 0, -4), new(12, 0, -2), new(-20, 0, -3), new(36, 0, 8), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
     };
 
     /// <summary>A field's tilled plot with furrows across it, so the farm reads as farmland from above.</summary>

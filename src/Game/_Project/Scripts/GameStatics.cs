@@ -22,6 +22,8 @@ public static class GameStatics
         _Template.AudioSystem.Scripts.AudioManager.ResetInstance();
         HarvestVisualHandler.ResetInstance();
         SaveManager.gameData = null;
+        SaveManager.ForgetUnreadFile();
         _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
+        _Template.TutorialSystem.Scripts.TextTutorial.TutorialCanvasManager.ResetInstance();
     }
 }

@@ -4,6 +4,8 @@ using _Project.Scripts.Game.AISystem.Workers;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
+using _Template.TutorialSystem.Scripts;
+using _Template.TutorialSystem.Scripts.TextTutorial;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Platform;
 using Fieldstand.Engine.Scenes;
@@ -22,7 +24,9 @@ public sealed class GameplayState : LifetimeScope
     internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
     internal EconomyManager economyManager = null!;
+    internal TutorialCanvasManager tutorialCanvasManager = null!;
     internal WorkerManager workerManager = null!;
+    internal TutorialManager tutorialManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
 
@@ -40,7 +44,11 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
         builder.RegisterComponent(economyManager);
+        builder.RegisterComponent(tutorialCanvasManager);
         builder.RegisterComponent(workerManager);
+        builder.RegisterComponent(tutorialManager);
+        // The scope is a scene component like the managers; registered, it gets its own marked fields injected.
+        builder.RegisterComponent(this);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
     }

@@ -35,14 +35,15 @@ public class StaticHelper : Component
 
         // Every helper reloads, the first and any later one alike.
         if (GameData is null) Log.Error("StaticHelper has no GameData asset; the save file was not loaded.");
-        else SaveManager.LoadData(GameData);
+        else SaveManager.LoadData(GameData, Database);
     }
 
-    /// <summary>Writes the game data to the save file now.</summary>
-    public void SaveGameData()
+    /// <summary>Writes the game data to the save file now; false when nothing could be written.</summary>
+    public bool SaveGameData()
     {
-        if (GameData is null) Log.Error("StaticHelper has no GameData asset; nothing was saved.");
-        else SaveManager.SaveData(GameData);
+        if (GameData is not null) return SaveManager.SaveData(GameData);
+        Log.Error("StaticHelper has no GameData asset; nothing was saved.");
+        return false;
     }
 
     public RoutineHandle StartHelperCoroutine(IEnumerator routine) => StartRoutine(routine);

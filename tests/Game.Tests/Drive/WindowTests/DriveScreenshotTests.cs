@@ -2,7 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Helpers;
 using Fieldstand.Engine.Raylib;
-using Fieldstand.Engine.Raylib.UI;
 using Fieldstand.Game.Content.Scenes;
 using Xunit.Abstractions;
 
@@ -18,19 +17,7 @@ public sealed class DriveScreenshotTests : DriveSceneTestBase
 
     public DriveScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    private static string PictureFolder => Path.Combine(AppContext.BaseDirectory, "window-tests");
-
-    private void Shoot(string name, int frames, Action? eachFrame = null)
-    {
-        var path = Path.Combine(PictureFolder, name);
-        var window = new RaylibWindowHost(World);
-        using var ui = new UiOverlay();
-        window.Overlays.Add(ui);
-        if (eachFrame is not null) window.FrameDrawn += _ => eachFrame();
-        window.Run(frames, path);
-        _output.WriteLine("Picture: " + path);
-        Assert.True(File.Exists(path));
-    }
+    private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(World, _output, name, frames, eachFrame);
 
     [Fact]
     public void FarmerAtTheGateTractorPlantingAndRefillMidPulse()
@@ -40,7 +27,6 @@ public sealed class DriveScreenshotTests : DriveSceneTestBase
             _output.WriteLine("Skipped: " + problem);
             return;
         }
-        Directory.CreateDirectory(PictureFolder);
         StartGame();
         SteerThrough(() => Player.Transform.Position, () => false, 600, Field1.PlayerExit + new Vector3(1.5f, 0f, -1.2f));
         Release();

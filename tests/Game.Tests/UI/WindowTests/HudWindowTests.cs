@@ -52,7 +52,7 @@ public sealed class HudWindowTests : Drive.DriveSceneTestBase
                 // Tanks part used, as the harvester announces them while it works.
                 Events.OnWaterUpdated?.Invoke(Harvester.WaterCapacity * 7 / 10, Harvester.WaterCapacity);
                 Events.OnSeedUpdated?.Invoke(Harvester.SeedCapacity * 4 / 10, Harvester.SeedCapacity);
-                UiRoot.GamePanel.ActivateTutorialText("Plant the whole field!");
+                UiRoot.GamePanel.ActivateTutorialText(new _Template.TutorialSystem.Scripts.Tutorial { infoText = "Plant the whole field!" });
                 break;
             case HudState.Refilling:
                 Events.OnFieldEntered?.Invoke(new FieldConfigSO());

@@ -49,13 +49,13 @@ internal static class CashRegisterTemplate
         {
             var point = Node("QueuePoint " + i, o, queueStart + queueStep * i - position);
             point.Transform.Rotation = facing;
-            Piece("Mark", point, MeshPrimitives.Cylinder(0.26f, 0.01f, 12), S.QueueMark, new Vector3(0f, 0.005f, 0f));
+            Piece("Mark", point, MeshPrimitives.Cylinder(0.26f, 0.01f, 12), S.QueueMark, new Vector3(0f, 0.03f, 0f));
             points[i] = point.Transform;
         }
 
         return o.AddComponent(new CashRegister
         {
-            moneyArea = MoneySpotTemplate.Build("MoneySpot", o, position + MoneyOffset),
+            moneyArea = MoneySpotTemplate.Build("MoneySpot", o, MoneyOffset),
             cashierArea = cashierTrigger,
             queuePosition = points[0],
             orderDuration = ShopTuning.RegisterOrderDuration,

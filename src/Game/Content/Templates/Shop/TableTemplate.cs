@@ -67,7 +67,7 @@ internal static class TableTemplate
         areaBox.Center = new Vector3(0f, CleaningAreaSize.Y / 2f, 0f);
         var cleaningArea = area.AddComponent<TriggerArea>();
 
-        var money = MoneySpotTemplate.Build("MoneySpot", o, position + MoneyOffset);
+        var money = MoneySpotTemplate.Build("MoneySpot", o, MoneyOffset);
         return o.AddComponent(new Table
         {
             seats = seats,

@@ -38,7 +38,10 @@ internal static class TrashCanTemplate
         Piece("LidPlate", lid, MeshPrimitives.Cylinder(Radius + 0.05f, 0.05f, 16), S.BinLid, new Vector3(Radius + 0.02f, 0f, 0f));
         Box("Handle", lid, new Vector3(0.2f, 0.05f, 0.06f), S.Till, new Vector3(Radius + 0.02f, 0.05f, 0f));
 
-        var pile = PileTemplate.Build("Pile", o, Vector3.Zero, BinKind, capacity: 1000, ShopTuning.StorageLayout(), TriggerSize, itemsHeight: Height * 0.6f);
+        // Items fly into the opening and vanish; the pile keeps none, so it never fills.
+        var mouth = Height * 0.6f;
+        var pile = PileTemplate.Build("Pile", o, new Vector3(0f, mouth, 0f), BinKind, capacity: 1, layout: null, TriggerSize, withMarker: false);
+        pile.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -mouth + TriggerSize.Y / 2f, 0f);
         var spot = Node("WaitingPoint", o, new Vector3(0f, 0f, 1.3f));
         return o.AddComponent(new TrashCan { itemsStackArea = pile, waitingPoint = spot.Transform, trashLid = lid.Transform });
     }

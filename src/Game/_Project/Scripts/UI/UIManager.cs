@@ -20,6 +20,7 @@ public sealed class UIManager : Component
     internal MenuPanel menuPanel = null!;
     internal SettingsPanel settingsPanel = null!;
     internal LeavingPanel leavingPanel = null!;
+    internal TutorialPanel tutorialPanel = null!;
     internal Button settingsButton = null!;
     internal SceneObject joystick = null!;
 
@@ -30,6 +31,9 @@ public sealed class UIManager : Component
 
     /// <summary>The in-game HUD.</summary>
     public GamePanel GamePanel => gamePanel;
+
+    /// <summary>The tutorial's phase panel; left as its template has it.</summary>
+    public TutorialPanel TutorialPanel => tutorialPanel;
 
     /// <summary>The settings popup the HUD's settings button opens.</summary>
     public SettingsPanel SettingsPanel => settingsPanel;
@@ -84,9 +88,16 @@ public sealed class UIManager : Component
     /// <summary>Shows an amount in the HUD at once, without the count-up.</summary>
     public void SetMoneyText(int money) => gamePanel.SetMoneyText(money);
 
+    /// <summary>
+    /// Gives every upgrade its saved level, so the player, the tractor and the workers read the stats the
+    /// player bought. Runs at start, before the game scene's components are created.
+    /// </summary>
+    public void BindUpgradeData() => SavedUpgradeLevels.Bind(_database, _gameData);
+
     protected override void Start()
     {
         gamePanel.SetMoneyText(_gameData.currencyData.GetAmount(CurrencyType.Money));
+        BindUpgradeData();
         HasStarted = true;
     }
 }

@@ -12,10 +12,14 @@ public partial class HarvestJobManager
     // One commit callback per grid, made once, so starting effects allocates nothing per pass.
     private readonly Dictionary<InstancedGridGeneratorIndirect, Action<int, CropState>> _commitCallbacks = new();
 
-    /// <summary>The per-frame result pass; the bench harness calls it directly to time it.</summary>
-    internal void ConsumeFinishedPass()
+    /// <summary>
+    /// The result pass: waits for the pending job, if any, and applies it. Crop jobs take microseconds, so
+    /// waiting here costs next to nothing and keeps the game the same whether the job ran inline or not.
+    /// The bench harness calls it directly to time it.
+    /// </summary>
+    internal void ConsumePendingPass()
     {
-        if (!_jobScheduled || !_cropStateJobHandle.IsCompleted) return;
+        if (!_jobScheduled) return;
         _cropStateJobHandle.Complete();
         var grid = _jobGridGenerator;
         if (grid is not null && grid.IsAlive && grid.HasCells)

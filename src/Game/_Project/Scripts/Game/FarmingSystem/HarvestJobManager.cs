@@ -8,9 +8,14 @@ namespace _Project.Scripts.Game.FarmingSystem;
 
 /// <summary>
 /// The crop manager. Each physics step the harvester hands it the tool's spot; it schedules one crop job over
-/// the cells around it on the active field, and each frame, once that job is done, turns the job's markers
-/// into effects, seed and water spending, sounds and products.
+/// the cells around it on the active field and turns the job's markers into effects, seed and water spending,
+/// sounds and products.
 /// </summary>
+/// <remarks>
+/// Every scheduled job is consumed exactly once: by the frame step of the frame that scheduled it, or by the
+/// next schedule when a slow frame holds several physics steps. Its outcome therefore never depends on the
+/// frame rate nor on how fast the worker thread happens to be.
+/// </remarks>
 public partial class HarvestJobManager : Component
 {
     internal GameData? _GameData;
@@ -40,7 +45,7 @@ public partial class HarvestJobManager : Component
     /// <summary>Harvested cells not yet turned into a product; kept across passes and fields, never saved.</summary>
     public int PendingHarvestCount => _totalHarvestCount;
 
-    /// <summary>True from scheduling a pass until the frame whose result pass consumes it.</summary>
+    /// <summary>True from scheduling a pass until its results are consumed.</summary>
     public bool HasPassPending => _jobScheduled;
 
     public void SetFieldConfig(InstancedGridGeneratorIndirect activeGridGenerator, FieldConfigSO fieldConfig)
@@ -99,7 +104,7 @@ public partial class HarvestJobManager : Component
         _plantedCount = _wateredCount = _harvestedCount = null;
     }
 
-    protected override void Update() => ConsumeFinishedPass();
+    protected override void Update() => ConsumePendingPass();
 
     /// <summary>Waits for the pending crop job, leaving its results for the result pass.</summary>
     internal void WaitForPendingJob()
@@ -123,7 +128,8 @@ public partial class HarvestJobManager : Component
         _minY = Math.Max(0, cz - c);
         _maxY = Math.Min(config.height - 1, cz + c);
 
-        if (_jobScheduled) _cropStateJobHandle.Complete();
+        // A second physics step in the same frame: the earlier pass is applied first, on its own.
+        ConsumePendingPass();
 
         var job = new CropStateJob
         {

@@ -10,14 +10,21 @@ public partial class InstancedGridGeneratorIndirect
     /// <summary>Stores this field's cells in its crop record and writes the save file.</summary>
     public IEnumerator TriggerSave()
     {
+        bool saved;
         try
         {
-            StoreCells();
+            saved = StoreCells();
         }
         catch (Exception)
         {
             Log.Error("retry to save!");
             throw;
+        }
+        // A write that failed is not reported as a save; the next field exit writes again.
+        if (!saved)
+        {
+            Log.Error("retry to save!");
+            yield break;
         }
         yield return null;
         Log.Info("Saved");
@@ -31,7 +38,8 @@ public partial class InstancedGridGeneratorIndirect
         UpdateBuffers();
     }
 
-    private void StoreCells()
+    /// <summary>Puts the cells into this field's record and writes the file; false when the write failed.</summary>
+    private bool StoreCells()
     {
         CompleteJobInFlight();
         var record = new CropsSaveData.CropSaveData
@@ -59,8 +67,9 @@ public partial class InstancedGridGeneratorIndirect
         }
         slots[fieldConfig.index] = record;
         crops.cropSaveDatas = slots;
-        _GameData.Save();
+        if (!_GameData.Save()) return false;
         Log.Info("Farm saved! Total: " + record.matrices.Length);
+        return true;
     }
 
     private CropsSaveData.CropSaveData? SavedRecord()

@@ -105,15 +105,8 @@ public class CashRegister : Component
             yield return new WaitUntil(() => head.Movement.IsAtDestination(ArrivalTolerance));
             TryServeNextCustomer();
             paymentProgressImage.SetActive(true);
-            var elapsed = 0f;
-            while (elapsed < orderDuration)
-            {
-                elapsed += Time.DeltaTime;
-                paymentProgressImage.SetProgress(MathX.Clamp01(elapsed / orderDuration));
-                yield return null;
-            }
-            if (_customerQueue.Count > 0) CompletePayment(_customerQueue.Peek());
-            else CompletePayment(head);
+            yield return ProgressFill.Run(paymentProgressImage, orderDuration);
+            CompletePayment(_customerQueue.Count > 0 ? _customerQueue.Peek() : head);
             yield return new WaitForSeconds(PauseAfterPayment);
         }
     }

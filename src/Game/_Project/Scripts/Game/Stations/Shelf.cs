@@ -1,5 +1,4 @@
 using System.Collections;
-using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Data;
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
@@ -15,11 +14,10 @@ namespace _Project.Scripts.Game.Stations;
 /// A shop shelf: its pile fills from the player's or a carrier's stack and empties into the stacks
 /// of the customers waiting at its points, oldest first, one new customer at most every 0.3 s.
 /// </summary>
-public class Shelf : Component
+public class Shelf : PileStation
 {
     private const float GiveSpacing = 0.3f;
 
-    internal StackArea itemsStackArea = null!;
     public ElementData itemData;
     internal float takeDelayTime = 0.05f;
     internal WaitingPoint[] waitingPoints = Array.Empty<WaitingPoint>();
@@ -37,18 +35,6 @@ public class Shelf : Component
     private string Kind => itemsStackArea.ElementData.tag ?? "";
 
     protected override void Awake() => waitingPoints.ForEach(point => point.Shelf = this);
-
-    protected override void OnEnable()
-    {
-        itemsStackArea.TriggerEnter += TriggerAreaEntered;
-        itemsStackArea.TriggerExit += TriggerAreaExited;
-    }
-
-    protected override void OnDisable()
-    {
-        itemsStackArea.TriggerEnter -= TriggerAreaEntered;
-        itemsStackArea.TriggerExit -= TriggerAreaExited;
-    }
 
     public void TakeAssets(CarrierAI carrierAI, Action? onComplete) =>
         StartRoutine(TakeAssetsRoutine(carrierAI.StackController, onComplete));
@@ -112,16 +98,16 @@ public class Shelf : Component
         if (_occupiedWaitingPoints.Remove(waitingPoint)) _occupiedPointCount--;
     }
 
-    private void TriggerAreaEntered(Collider otherCollider)
+    protected override void TriggerAreaEntered(Collider otherCollider)
     {
-        if (otherCollider.SceneObject.GetComponent<PlayerController>() is not { } player) return;
+        if (PlayerOf(otherCollider) is not { } player) return;
         triggerEnter?.Raise();
         _assetTaking = StackTransfer.Restart(this, _assetTaking, TakeAssetsRoutine(player.StackController, null));
     }
 
-    private void TriggerAreaExited(Collider otherCollider)
+    protected override void TriggerAreaExited(Collider other)
     {
-        if (otherCollider.SceneObject.GetComponent<PlayerController>() is null || _assetTaking is null) return;
+        if (PlayerOf(other) is null || _assetTaking is null) return;
         StopRoutine(_assetTaking);
         _assetTaking = null;
     }

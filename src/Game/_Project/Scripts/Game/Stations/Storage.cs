@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;
@@ -14,9 +13,8 @@ namespace _Project.Scripts.Game.Stations;
 /// Where goods wait to be carried away: its pile hands items one by one to the player standing in
 /// it (unless the player carries trash on top) or to a carrier that asks.
 /// </summary>
-public class Storage : Component
+public class Storage : PileStation
 {
-    internal StackArea itemsStackArea = null!;
     public ElementData itemData;
     internal float takeDelayTime = 0.05f;
     internal float autoFillInterval = 15f;
@@ -28,18 +26,6 @@ public class Storage : Component
     public StackArea ItemsStackArea => itemsStackArea;
     public Vector3 Position => Transform.Position;
 
-    protected override void OnEnable()
-    {
-        itemsStackArea.TriggerEnter += TriggerAreaEntered;
-        itemsStackArea.TriggerExit += TriggerAreaExited;
-    }
-
-    protected override void OnDisable()
-    {
-        itemsStackArea.TriggerEnter -= TriggerAreaEntered;
-        itemsStackArea.TriggerExit -= TriggerAreaExited;
-    }
-
     public void GetAssets(CarrierAI carrierAI, Action? onComplete) =>
         StartRoutine(GiveAssets(carrierAI.StackController, onComplete, restrictTrash: false));
 
@@ -48,16 +34,16 @@ public class Storage : Component
     private IEnumerator GiveAssets(StackController stackController, Action? onComplete, bool restrictTrash) =>
         StackTransfer.Give(itemsStackArea, stackController, TransferOptions.Storage(restrictTrash, onComplete) with { DelayTime = takeDelayTime });
 
-    private void TriggerAreaEntered(Collider otherCollider)
+    protected override void TriggerAreaEntered(Collider otherCollider)
     {
-        if (otherCollider.SceneObject.GetComponent<PlayerController>() is not { } player) return;
+        if (PlayerOf(otherCollider) is not { } player) return;
         triggerEnter?.Raise();
         _assetGiving = StackTransfer.Restart(this, _assetGiving, GiveAssets(player.StackController, null, restrictTrash: true));
     }
 
-    private void TriggerAreaExited(Collider other)
+    protected override void TriggerAreaExited(Collider other)
     {
-        if (other.SceneObject.GetComponent<PlayerController>() is null || _assetGiving is null) return;
+        if (PlayerOf(other) is null || _assetGiving is null) return;
         StopRoutine(_assetGiving);
         _assetGiving = null;
     }

@@ -30,7 +30,7 @@ public partial class Table
 
     private IEnumerator StartCleaning(StackController stackController)
     {
-        yield return Fill(cleaningProgressImage, cleaningDuration);
+        yield return ProgressFill.Run(cleaningProgressImage, cleaningDuration);
         HandOverTrash(stackController);
         _isCleaningStarted = false;
         _cleaner = null;

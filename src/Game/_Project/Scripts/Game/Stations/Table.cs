@@ -47,7 +47,7 @@ public partial class Table : Component
     public Action? OnPlayingIsOver;
     private ICleaner? _cleaner;
     private RoutineHandle? _cleaningRoutine;
-    private SceneObject? _trash;
+    internal SceneObject? _trash;
     private bool _isCleaningStarted;
     public Action? OnCleaned;
 
@@ -84,20 +84,8 @@ public partial class Table : Component
         Log.Info("Table " + Name + " - Game started!");
         OnAllCustomersSit?.Invoke();
         playingProgressImage.SetActive(true);
-        yield return Fill(playingProgressImage, gameDuration);
+        yield return ProgressFill.Run(playingProgressImage, gameDuration);
         EndGame();
-    }
-
-    // Fills a bar over the duration; the first frame's time counts within the frame that starts it.
-    private static IEnumerator Fill(FillableProgressImage bar, float duration)
-    {
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            bar.SetProgress(MathX.Clamp01(elapsed / duration));
-            yield return null;
-        }
     }
 
     private void EndGame()

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Game.AISystem.Workers.Cleaner;
 using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;
@@ -16,13 +15,12 @@ namespace _Project.Scripts.Game.Stations;
 /// its own kind. The lid stays open while anyone is throwing things away and shuts 0.8 s after the
 /// last one has finished.
 /// </summary>
-public class TrashCan : Component
+public class TrashCan : PileStation
 {
     private const float LidTurnTime = 0.2f;
     private const float LidCloseDelay = 0.8f;
     private static readonly Vector3 LidOpen = new(0f, 0f, 90f);
 
-    internal StackArea itemsStackArea = null!;
     internal float takeDelayTime = 0.05f;
     internal Transform waitingPoint = null!;
     internal Transform trashLid = null!;
@@ -34,18 +32,6 @@ public class TrashCan : Component
 
     public Transform WaitingPoint => waitingPoint;
     public bool IsLidOpen => _humanCount > 0;
-
-    protected override void OnEnable()
-    {
-        itemsStackArea.TriggerEnter += TriggerAreaEntered;
-        itemsStackArea.TriggerExit += TriggerAreaExited;
-    }
-
-    protected override void OnDisable()
-    {
-        itemsStackArea.TriggerEnter -= TriggerAreaEntered;
-        itemsStackArea.TriggerExit -= TriggerAreaExited;
-    }
 
     public void TakeAssets(CleanerAI cleanerAI, Action? onComplete) =>
         StartRoutine(TakeAssetsRoutine(cleanerAI.StackController, onComplete, null));
@@ -89,17 +75,17 @@ public class TrashCan : Component
         if (_humanCount == 0) trashLid.DoLocalRotate(Vector3.Zero, LidTurnTime, RotateMode.FastBeyond360).SetDelay(LidCloseDelay);
     }
 
-    private void TriggerAreaEntered(Collider otherCollider)
+    protected override void TriggerAreaEntered(Collider otherCollider)
     {
-        if (otherCollider.SceneObject.GetComponent<PlayerController>() is not { } player) return;
+        if (PlayerOf(otherCollider) is not { } player) return;
         onGetTrash?.Raise();
         StopPlayerTransfer();
         _assetTaking = StartRoutine(TakeAssetsRoutine(player.StackController, null, open => _playerOpenedLid = open));
     }
 
-    private void TriggerAreaExited(Collider other)
+    protected override void TriggerAreaExited(Collider other)
     {
-        if (other.SceneObject.GetComponent<PlayerController>() is null) return;
+        if (PlayerOf(other) is null) return;
         StopPlayerTransfer();
     }
 

@@ -22,6 +22,12 @@ public class UpgradeController
         _upgradeData = upgradeData;
         upgradeUIElement.Initialize(this, upgradeData);
         _upgradeSaveData = upgradeSaveData;
+        CopySavedLevel(upgradeData, upgradeSaveData);
+    }
+
+    /// <summary>Puts a saved level into its upgrade asset, which is what every reader of the stat sees.</summary>
+    public static void CopySavedLevel(UpgradeData upgradeData, UpgradeSaveData upgradeSaveData)
+    {
         // No level lies below 0: a hand-edited record there would let the first purchase be paid again and again.
         if (upgradeSaveData.level < 0)
         {
@@ -37,6 +43,12 @@ public class UpgradeController
         if (_upgradeData is null || _upgradeSaveData is null)
         {
             Log.Error("An upgrade was bought on a row that was never initialised; nothing changed.");
+            return;
+        }
+        // A stat at its top has nothing left to buy, whatever level a hand-edited save gave it.
+        if (_upgradeData.IsMaxLevel(_upgradeSaveData.level))
+        {
+            Log.Warning($"{_upgradeData.GetType().Name} is already at its top level; nothing was bought.");
             return;
         }
         _upgradeSaveData.level++;

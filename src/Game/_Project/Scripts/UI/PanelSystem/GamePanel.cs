@@ -66,10 +66,10 @@ public sealed partial class GamePanel : PanelBase
     }
 
     /// <summary>Shows a tutorial step's hint; it hides itself 7 s after the latest hint.</summary>
-    public void ActivateTutorialText(string infoText)
+    public void ActivateTutorialText(Tutorial tutorial)
     {
         tutorialInfo.SetActive(true);
-        tutorialText.Value = infoText;
+        tutorialText.Value = tutorial.InfoText;
         if (_autoDisablingRoutine is not null) StopRoutine(_autoDisablingRoutine);
         _autoDisablingRoutine = StartRoutine(DisableAfterActivating());
     }
@@ -91,18 +91,12 @@ public sealed partial class GamePanel : PanelBase
     /// <summary>
     /// Driving into the refill area locks the farming buttons; driving out gives back those the
     /// tutorial has reached (planting after step 1, watering after 2, harvesting after 3, home after 4).
-    /// With no tutorial in the scene nothing is earned step by step, so all four come back.
     /// </summary>
     public void OnEnteredRefillArea(bool _entered)
     {
         if (_entered)
         {
             plantButton.Interactable = waterButton.Interactable = harvestButton.Interactable = homeButton.Interactable = false;
-            return;
-        }
-        if (!TutorialManager.IsRunning)
-        {
-            plantButton.Interactable = waterButton.Interactable = harvestButton.Interactable = homeButton.Interactable = true;
             return;
         }
         var reached = TutorialManager._lastDoneTutorialIndex + 1;

@@ -16,7 +16,7 @@ public class UpgradeData
     public int LastLevel => Math.Max(0, upgradeLevels.Length - 1);
 
     /// <summary>True when no further level can be bought from <paramref name="savedLevel"/>.</summary>
-    public bool IsMaxLevel(int savedLevel) => savedLevel + 1 >= upgradeLevels.Length;
+    public bool IsMaxLevel(int savedLevel) => savedLevel >= upgradeLevels.Length - 1; // no +1: a saved int.MaxValue must not wrap
 
     /// <summary>A saved level brought into the table's range, for records written against another table.</summary>
     public int ClampLevel(int savedLevel) => Math.Clamp(savedLevel, 0, LastLevel);

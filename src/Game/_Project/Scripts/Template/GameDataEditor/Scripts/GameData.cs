@@ -92,7 +92,8 @@ public class GameData
         PlatformServices.Vibration.Vibrate(milliseconds, amplitude);
     }
 
-    public void Save() => SaveManager.SaveData(this);
+    /// <summary>Writes the save file now; false when it could not be written (the reason is in the log).</summary>
+    public bool Save() => SaveManager.SaveData(this);
 
     public void Load() => SaveManager.LoadData(this);
 }

@@ -1,15 +1,19 @@
+using _Project.Scripts.Data;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Storage;
 
 namespace _Project.Scripts.Template.GameDataEditor.Scripts;
 
 /// <summary>
-/// Reads a save file into its asset all or nothing. The whole text is checked before anything is applied; a
-/// file that cannot be read or parsed is moved aside as "*.corrupt" so the next save cannot destroy it.
+/// Reads a save file into its asset without ever losing what the file holds. Text that is not a JSON object,
+/// or a file far larger than any save, is bad content and is moved aside whole. A single value of the wrong
+/// type is left out (logged with its place) and the rest is kept, with a copy of the original set aside. A file
+/// that cannot be read at all for another reason (permissions, a failing disk, memory) stays where it is, and
+/// the run does not write over it.
 /// </summary>
 internal static class SaveFileReader
 {
-    public static T ReadInto<T>(T data, string file) where T : class
+    public static T ReadInto<T>(T data, string file, Database? database = null) where T : class
     {
         if (!FileStore.Exists(file))
         {
@@ -18,21 +22,29 @@ internal static class SaveFileReader
             return data;
         }
 
-        string json;
+        byte[] bytes;
         try
         {
-            json = FileStore.ReadAllText(file);
+            var length = new FileInfo(file).Length;
+            if (length > SaveManager.MaxFileBytes)
+            {
+                SetAside(file, $"it is {length} bytes, far more than any save the game writes ({SaveManager.MaxFileBytes} at most)");
+                return data;
+            }
+            bytes = File.ReadAllBytes(file);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException
+            or System.Security.SecurityException)
         {
-            SetAside(file, ex.Message);
+            SaveManager.KeepUnreadFile(file, ex.Message);
             return data;
         }
 
         var shipped = data is GameData game ? ShippedRecordTails.Take(game) : null;
+        IReadOnlyList<JsonFieldIssue> issues;
         try
         {
-            JsonFieldSerializer.FromJsonOverwrite(json, data);
+            issues = JsonFieldSerializer.ReadInto(bytes, data);
         }
         catch (JsonFieldException ex)
         {
@@ -40,34 +52,42 @@ internal static class SaveFileReader
             return data;
         }
 
+        if (issues.Count > 0) KeepCopyOfOriginal(file, issues);
         if (data is GameData loaded)
         {
             shipped!.Restore(loaded);
-            KeepTanksInRange(loaded);
+            LoadedValueLimits.Apply(loaded, database);
         }
         Log.Info("Loaded Data..");
         return data;
     }
 
-    private static void KeepTanksInRange(GameData data)
+    private static void KeepCopyOfOriginal(string file, IReadOnlyList<JsonFieldIssue> issues)
     {
-        data.CurrentWaterAmount = Math.Max(0, data.CurrentWaterAmount);
-        data.CurrentSeedAmount = Math.Max(0, data.CurrentSeedAmount);
+        foreach (var issue in issues) Log.Warning("Save file value left out, the rest is kept: " + issue.Message);
+        try
+        {
+            var copy = SetAsideFiles.Keep(file, copy: true);
+            Log.Warning($"{issues.Count} value(s) of {file} could not be read; the original is kept as {copy}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{issues.Count} value(s) of {file} could not be read, and the original could not be copied aside ({ex.Message}).");
+        }
     }
 
     private static void SetAside(string file, string reason)
     {
-        var aside = file + SaveManager.CorruptSuffix;
         try
         {
-            FileStore.Move(file, aside, overwrite: true);
+            var aside = SetAsideFiles.Keep(file, copy: false);
             Log.Error("Save file " + file + " is unreadable (" + reason + "); kept it as " + aside
                 + " and started from the shipped values.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Save file " + file + " is unreadable (" + reason + ") and could not be moved aside ("
-                + ex.Message + "); started from the shipped values.");
+            // It cannot be moved, so it must not be written over either.
+            SaveManager.KeepUnreadFile(file, reason + "; it could not be moved aside: " + ex.Message);
         }
     }
 }

@@ -1,3 +1,4 @@
+using _Project.Scripts.Data;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Storage;
 
@@ -5,13 +6,22 @@ namespace _Project.Scripts.Template.GameDataEditor.Scripts;
 
 /// <summary>
 /// Writes data assets as compact JSON under the app data folder and reads them back into the same objects.
-/// A write goes through a temporary file and a rename, so the old save survives a failed one; a file that
-/// cannot be read is kept aside and the asset keeps the values it had.
+/// A write goes through a temporary file and a rename, so the old save survives a failed one; a file with bad
+/// content is kept aside and the asset keeps the values it had; a file that could not be read at all is left
+/// in place and not written over for the rest of the run.
 /// </summary>
 public static class SaveManager
 {
     public const string FileName = "GameData.json";
-    public const string CorruptSuffix = ".corrupt";
+
+    /// <summary>
+    /// The largest file taken as a save: a few times the biggest save the shipped fields can produce. Anything
+    /// larger is not a save of this game, and reading it would only cost memory and time.
+    /// </summary>
+    public const long MaxFileBytes = 6L * 1024 * 1024;
+
+    // Set while a save file that could not be read must be kept as it is; cleared by the next load.
+    private static string? _unreadFile;
 
     public static string path = "/Data/";
     public static string defaultPath = "/DefaultData/";
@@ -38,17 +48,51 @@ public static class SaveManager
     public static bool SaveData(object so)
     {
         ArgumentNullException.ThrowIfNull(so);
+        // The player's progress may still be in that file; the next start tries to read it again.
+        if (_unreadFile == FilePath) return false;
         return WriteFile(so, FolderPath, FolderPath + FileName);
     }
 
     /// <summary>Fills <paramref name="data"/> from the save file, writing the file first when there is none.</summary>
-    public static T LoadData<T>(T data) where T : class
+    public static T LoadData<T>(T data) where T : class => LoadData(data, null);
+
+    /// <summary>
+    /// As <see cref="LoadData{T}(T)"/>, with the tables that give each loaded tank its capacity.
+    /// </summary>
+    public static T LoadData<T>(T data, Database? database) where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
         Log.Info(FolderPath);
         Log.Info(FilePath);
+        _unreadFile = null;
+        RemoveLeftoverTempFiles();
         if (!FileStore.Exists(FilePath)) SaveData(data);
-        return SaveFileReader.ReadInto(data, FilePath);
+        return SaveFileReader.ReadInto(data, FilePath, database);
+    }
+
+    /// <summary>True while this run keeps its hands off a save file it could not read.</summary>
+    public static bool IsHoldingUnreadFile => _unreadFile is not null;
+
+    /// <summary>
+    /// Leaves a save that could not be read where it is and stops this run from writing over it; said once,
+    /// in the log and on the error stream, since the player will not see the log.
+    /// </summary>
+    internal static void KeepUnreadFile(string file, string reason)
+    {
+        _unreadFile = file;
+        var message = "Save file " + file + " could not be read (" + reason + "). It is left as it is, this run starts"
+            + " from the starting values and saves nothing over it; the next start tries to read it again.";
+        Log.Error(message);
+        Console.Error.WriteLine(message);
+    }
+
+    /// <summary>Forgets a held file, as a fresh run does.</summary>
+    internal static void ForgetUnreadFile() => _unreadFile = null;
+
+    private static void RemoveLeftoverTempFiles()
+    {
+        var removed = AtomicFile.RemoveLeftovers(FilePath);
+        if (removed > 0) Log.Info($"Removed {removed} unfinished save file(s) left by an earlier run.");
     }
 
     public static void DeleteFile(string v) => FileStore.Delete(v);

@@ -1,5 +1,6 @@
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.SaveData;
+using Fieldstand.Engine.Diagnostics;
 
 namespace _Project.Scripts.Template.GameDataEditor.Scripts;
 
@@ -53,7 +54,16 @@ internal sealed class ShippedRecordTails
         }
 
         data.cropsSaveData ??= new CropsSaveData();
-        data.cropsSaveData.cropSaveDatas = KeepTail(data.cropsSaveData.cropSaveDatas, _crops);
+        data.cropsSaveData.cropSaveDatas = DropBeyondFields(KeepTail(data.cropsSaveData.cropSaveDatas, _crops));
+    }
+
+    // One crop record per field: records past the last field belong to no grid and would be written again at
+    // every save. A shipped asset without records (a bare test asset) has no field count to go by.
+    private CropsSaveData.CropSaveData[] DropBeyondFields(CropsSaveData.CropSaveData[] loaded)
+    {
+        if (_crops.Length == 0 || loaded.Length <= _crops.Length) return loaded;
+        Log.Warning($"$.cropsSaveData.cropSaveDatas: {loaded.Length} crop records for {_crops.Length} fields; the {loaded.Length - _crops.Length} beyond the last field are dropped.");
+        return loaded[.._crops.Length];
     }
 
     private static T[] KeepTail<T>(T[]? loaded, T[] shipped)

@@ -11,13 +11,13 @@ using static Fieldstand.Game.Content.Art.Blocks;
 namespace Fieldstand.Game.Content.Templates.Shop;
 
 /// <summary>
-/// A shop shelf: a low teal cabinet with its pile on top, a trigger round it where the farmer stocks
+/// A card-pack shelf in the shop: a low teal cabinet with its pile on top, a trigger round it where the farmer stocks
 /// it, and the customers' waiting points in front (its local -z side).
 /// </summary>
-internal static class ShelfTemplate
+internal static class CardPackShelfTemplate
 {
     public static readonly Vector3 BodySize = new(1.6f, 0.9f, 1.0f);
-    public static readonly Vector3 TriggerSize = new(2.6f, 1.8f, 2.4f);
+    public static readonly Vector3 TriggerSize = new(2.8f, 1.8f, 3.0f);
     public const float PointDistance = 1.3f;
     public const float PointSpacing = 0.9f;
 
@@ -33,13 +33,15 @@ internal static class ShelfTemplate
         solid.Size = BodySize;
         solid.Center = new Vector3(0f, BodySize.Y / 2f, 0f);
 
-        var pile = PileTemplate.Build("Pile", o, Vector3.Zero, kind, ShopTuning.ShelfCapacity, ShopTuning.ShelfLayout(), TriggerSize, itemsHeight: BodySize.Y + 0.06f);
+        var top = BodySize.Y + 0.06f;
+        var pile = PileTemplate.Build("Pile", o, new Vector3(0f, top, 0f), kind, ShopTuning.ShelfCapacity, ShopTuning.ShelfLayout(), TriggerSize);
+        pile.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -top + TriggerSize.Y / 2f, 0f);
         var waiting = new WaitingPoint[points];
         for (var i = 0; i < points; i++)
         {
             var x = (i - (points - 1) / 2f) * PointSpacing;
             var spot = Node("WaitingPoint " + i, o, new Vector3(x, 0f, -PointDistance));
-            Piece("Mark", spot, Fieldstand.Engine.Rendering.MeshPrimitives.Cylinder(0.28f, 0.01f, 12), ShopPalette.QueueMark, new Vector3(0f, 0.005f, 0f));
+            Piece("Mark", spot, Fieldstand.Engine.Rendering.MeshPrimitives.Cylinder(0.28f, 0.01f, 12), ShopPalette.QueueMark, new Vector3(0f, 0.03f, 0f));
             waiting[i] = spot.AddComponent(new WaitingPoint { pointTransform = spot.Transform });
         }
         return o.AddComponent(new Shelf { itemsStackArea = pile, itemData = kind, waitingPoints = waiting, itemMoneyData = price });

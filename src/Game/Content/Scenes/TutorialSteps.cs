@@ -1,0 +1,48 @@
+using System.Numerics;
+using _Template.TutorialSystem.Scripts;
+using _Template.TutorialSystem.Scripts.TextTutorial;
+using Fieldstand.Game.Content.Assets;
+using static Fieldstand.Game.Content.Scenes.TutorialSite;
+
+namespace Fieldstand.Game.Content.Scenes;
+
+/// <summary>
+/// The tutorial's steps, in order. Leaving the refill pad gives back the farming buttons by the
+/// index of the last step done (planting from 1, watering 2, harvesting 3, home 4), so the pad
+/// comes before planting and each farming phase runs while its own button is already earned.
+/// </summary>
+internal static class TutorialSteps
+{
+    public const string Welcome = "Welcome to your farm! Walk to the gate and hop on your tractor.";
+    public const string WellDone = "Great harvest, farmer! Tap the compass to look around your farm.";
+
+    public static IReadOnlyList<Step> Authored(TutorialChannels c, TutorialManager manager, TutorialHandler handler)
+    {
+        var field = GameLayout.Fields[0];
+        var gate = new Target(field.Gate + new Vector3(0f, 0f, -1.5f), Marker: true);
+        var crops = new Target(field.Centre, Marker: false);
+        return new[]
+        {
+            new Step("GoToFieldGate", "Walk to the field gate", gate, c.GameStarted, c.GateReached, Camera: true,
+                OnStarted: () => Say(Welcome)),
+            new Step("FillTheTanks", "Drive onto the refill pad to fill your tanks", new Target(GameLayout.RefillArea, Marker: true),
+                null, c.TanksFilled, FromTractor: true, Camera: true),
+            new Step("PlantSeeds", "Tap PLANT SEEDS and drive over the field", crops, null, c.SeedPhaseDone, Arrow: false,
+                OnStarted: () => handler.OnSetTutorial((int)TutorialPanelState.Seed), OnReplayed: () => Unlock(manager, 0)),
+            new Step("WaterCrops", "Tap WATER CROPS and water the young wheat until it is ripe", crops, null, c.WaterPhaseDone, Arrow: false,
+                OnStarted: () => handler.OnSetTutorial((int)TutorialPanelState.Water), OnReplayed: () => Unlock(manager, 1)),
+            new Step("HarvestWheat", "Tap HARVEST and gather the ripe wheat", crops, null, c.HarvestPhaseDone, Arrow: false,
+                OnStarted: () => handler.OnSetTutorial((int)TutorialPanelState.Harvest), OnReplayed: () => Unlock(manager, 2)),
+            new Step("DriveHome", "Tap DRIVE HOME to leave the field", gate, null, c.DroveHome, FromTractor: true, Arrow: false,
+                OnStarted: () => handler.OnSetTutorial((int)TutorialPanelState.Exit), OnReplayed: () => Unlock(manager, 3)),
+            new Step("LookAround", "Tap the compass to look around", gate, null, c.CompassUsed, Arrow: false,
+                OnStarted: () => Say(WellDone)),
+        };
+    }
+
+    private static void Say(string text) => TutorialCanvasManager.Instance?.DisplayText(text);
+
+    /// <summary>A step done in an earlier run leaves its farming button playable.</summary>
+    private static void Unlock(TutorialManager manager, int row) =>
+        manager._uiManager.TutorialPanel.Rows[row].referenceButton.Interactable = true;
+}

@@ -1,0 +1,261 @@
+using System.Text.Json.Nodes;
+using _Project.Scripts.Game.UpgradeSystem.Data;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Storage;
+using Fieldstand.Game.Content.Assets;
+
+namespace Fieldstand.Game.Tests.Save;
+
+/// <summary>
+/// Hand-made save files of every kind that once cost a player their progress. Each case says what the load
+/// keeps, what it sets aside, and what the next save point writes; no readable value may be lost.
+/// </summary>
+public sealed class SaveRobustnessTests : GameTestBase
+{
+    private readonly ShippedAssets _assets = ShippedAssets.Create();
+
+    private GameData Data => _assets.GameData;
+
+    private GameData Load() => SaveManager.LoadData(Data, _assets.Database);
+
+    private string[] SetAside => Directory.Exists(SaveFolder)
+        ? Directory.GetFiles(SaveFolder, "GameData.json.corrupt-*").Order(StringComparer.Ordinal).ToArray()
+        : [];
+
+    /// <summary>The shipped save as an editable tree, to change one thing in and write out.</summary>
+    private static JsonObject ShippedTree() => JsonNode.Parse(JsonFieldSerializer.ToJson(ShippedAssets.Create().GameData))!.AsObject();
+
+    private int TractorIndex(UpgradeType type) =>
+        Array.FindIndex(_assets.Database.tractorUpgradeDatabase.upgrades, u => u.upgradeType == type);
+
+    public static TheoryData<string> Cases => new()
+    {
+        "two bad files in a row",
+        "more bad files than are kept",
+        "file that cannot be opened",
+        "huge file",
+        "one bad value",
+        "out-of-range values",
+        "crop records beyond the fields",
+        "stale temp files",
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_hostile_save_file_loses_nothing_that_was_readable(string name)
+    {
+        var clock = new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc);
+        SetAsideFiles.UtcNow = () => clock = clock.AddSeconds(1);
+        try
+        {
+            Run(name);
+        }
+        finally
+        {
+            SetAsideFiles.UtcNow = () => DateTime.UtcNow;
+        }
+    }
+
+    private void Run(string name)
+    {
+        switch (name)
+        {
+            case "two bad files in a row":
+                {
+                    WriteSaveFile("first bad file");
+                    Load();
+                    WriteSaveFile("{\"playerLevel\":");
+                    Load();
+                    Assert.Equal(["first bad file", "{\"playerLevel\":"], SetAside.Select(File.ReadAllText));
+                    Assert.Equal(ShippedGameData.StartMoney, Data.GetCurrency(CurrencyType.Money));
+                    Assert.True(Data.Save());
+                    Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
+                    Assert.Equal(2, SetAside.Length);
+                    break;
+                }
+            case "more bad files than are kept":
+                {
+                    for (var i = 1; i <= 7; i++)
+                    {
+                        WriteSaveFile("bad " + i);
+                        Load();
+                    }
+                    Assert.Equal(Enumerable.Range(3, 5).Select(i => "bad " + i), SetAside.Select(File.ReadAllText));
+                    break;
+                }
+            case "file that cannot be opened":
+                {
+                    var tree = ShippedTree();
+                    tree["playerLevel"] = 4;
+                    WriteSaveFile(tree.ToJsonString());
+                    var original = File.ReadAllText(SaveFile);
+                    var stderr = new StringWriter();
+                    var oldError = Console.Error;
+                    Console.SetError(stderr);
+                    try
+                    {
+                        // Another holder keeps the file locked: a failure of the disk, not of the content.
+                        using (new FileStream(SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                        {
+                            Load();
+                        }
+                    }
+                    finally
+                    {
+                        Console.SetError(oldError);
+                    }
+                    Assert.Equal(0, Data.playerLevel);
+                    Assert.Empty(SetAside);
+                    Assert.Single(Errors, e => e.Contains("could not be read"));
+                    Assert.Contains("could not be read", stderr.ToString());
+                    Data.AddCurrency(CurrencyType.Money, 5);
+                    Assert.False(Data.Save());
+                    Assert.Equal(original, File.ReadAllText(SaveFile));
+
+                    // The next start, with the file readable again, gets the player's progress back.
+                    Load();
+                    Assert.Equal(4, Data.playerLevel);
+                    Assert.True(Data.Save());
+                    break;
+                }
+            case "huge file":
+                {
+                    Directory.CreateDirectory(SaveFolder);
+                    using (var file = File.Create(SaveFile))
+                    {
+                        file.Write("{\"playerLevel\":9,\"x\":\""u8);
+                        file.SetLength(SaveManager.MaxFileBytes + 1);
+                    }
+                    Load();
+                    Assert.Equal(0, Data.playerLevel);
+                    Assert.Equal(SaveManager.MaxFileBytes + 1, new FileInfo(Assert.Single(SetAside)).Length);
+                    Assert.Contains(Errors, e => e.Contains("far more than any save"));
+                    Assert.True(Data.Save());
+                    break;
+                }
+            case "one bad value":
+                {
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = 7;
+                    tree["currencyData"]!["currencyList"]![0]!["amount"] = 640;
+                    tree["playerUpgradesSaveData"]![0]!["level"] = 2;
+                    tree["playerUpgradesSaveData"]![1]!["level"] = "3";
+                    var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
+                    cells["cropStates"] = new JsonArray(1, 4, "a", 2);
+                    cells["stateTimers"] = new JsonArray(0.5, 0.25, 0, 1);
+                    var text = tree.ToJsonString();
+                    WriteSaveFile(text);
+
+                    Load();
+
+                    Assert.Equal((7, 640), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money)));
+                    Assert.Equal([2, 0], Data.playerUpgradesSaveData[..2].Select(r => r.level));
+                    Assert.Equal([1, 4, 0, 2], Data.cropsSaveData.cropSaveDatas[0].cropStates);
+                    Assert.Equal([0.5f, 0.25f, 0f, 1f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.playerUpgradesSaveData[1].level"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropStates[2]"));
+                    Assert.True(Logs.Contains("Loaded Data.."));
+                    Assert.Equal(text, File.ReadAllText(Assert.Single(SetAside)));
+                    Assert.Equal(text, File.ReadAllText(SaveFile));
+                    Assert.True(Data.Save());
+                    Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
+                    break;
+                }
+            case "out-of-range values":
+                {
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = -3;
+                    tree["currencyData"]!["currencyList"]![0]!["amount"] = -50;
+                    tree["lastUnlockedAreaIndex"] = -7;
+                    tree["tractorUpgradesSaveData"]![TractorIndex(UpgradeType.WaterCapacity)]!["level"] = 2;
+                    tree["tractorUpgradesSaveData"]![TractorIndex(UpgradeType.TractorMoveSpeed)]!["level"] = int.MaxValue;
+                    tree["CurrentWaterAmount"] = int.MaxValue;
+                    tree["CurrentSeedAmount"] = -4;
+                    tree["unlockableAreasSaveData"]![0]!["spentMoney"] = "NaN";
+                    tree["unlockableAreasSaveData"]![1]!["spentMoney"] = JsonNode.Parse("1e39");
+                    var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
+                    cells["stateTimers"] = new JsonArray("Infinity", 0.5, -2);
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    Assert.Equal((0, 0, -1), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money), Data.lastUnlockedAreaIndex));
+                    // The tank holds what the capacity of its saved level allows, whatever the asset says at read time.
+                    Assert.Equal(20, Data.CurrentWaterAmount);
+                    Assert.Equal(0, Data.CurrentSeedAmount);
+                    Assert.Equal([0f, 0f], Data.unlockableAreasSaveData[..2].Select(a => a.spentMoney));
+                    Assert.Equal([0f, 0.5f, 0f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
+                    Assert.Equal(int.MaxValue, Data.tractorUpgradesSaveData[TractorIndex(UpgradeType.TractorMoveSpeed)].level);
+                    var speed = _assets.Database.tractorUpgradeDatabase.upgrades[TractorIndex(UpgradeType.TractorMoveSpeed)];
+                    Assert.True(speed.IsMaxLevel(int.MaxValue));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.CurrentWaterAmount"));
+                    Assert.Single(Logs.Lines, l => l.Message.Contains("$.collectedStar"));
+                    Assert.True(Data.Save());
+                    Assert.DoesNotContain("NaN", File.ReadAllText(SaveFile));
+                    break;
+                }
+            case "crop records beyond the fields":
+                {
+                    var tree = ShippedTree();
+                    var slots = new JsonArray();
+                    for (var i = 0; i < 51; i++)
+                        slots.Add(new JsonObject { ["stateTimers"] = new JsonArray(i, 1), ["cropStates"] = new JsonArray(1, 2, 3) });
+                    tree["cropsSaveData"]!["cropSaveDatas"] = slots;
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    var kept = Data.cropsSaveData.cropSaveDatas;
+                    Assert.Equal(ShippedGameData.FieldCount, kept.Length);
+                    // Arrays of another length than the field's cells stay as read; the field decides what to restore.
+                    Assert.Equal([0f, 1f], kept[0].stateTimers);
+                    Assert.Equal([1, 2, 3], kept[0].cropStates);
+                    Assert.True(Data.Save());
+                    var written = JsonNode.Parse(File.ReadAllText(SaveFile))!["cropsSaveData"]!["cropSaveDatas"]!.AsArray();
+                    Assert.Equal(ShippedGameData.FieldCount, written.Count);
+                    break;
+                }
+            case "stale temp files":
+                {
+                    WriteSaveFile(ShippedTree().ToJsonString());
+                    var ours = new[] { SaveFile + ".tmp-" + Guid.NewGuid().ToString("N"), SaveFile + ".tmp-" + Guid.NewGuid().ToString("N") };
+                    var foreign = SaveFile + ".tmp-notours";
+                    foreach (var path in ours.Append(foreign)) File.WriteAllText(path, "{\"playerLevel\":");
+
+                    Load();
+
+                    Assert.All(ours, path => Assert.False(File.Exists(path)));
+                    Assert.True(File.Exists(foreign));
+                    Assert.True(Logs.Contains("Loaded Data.."));
+                    Assert.Empty(SetAside);
+                    break;
+                }
+            default:
+                throw new ArgumentOutOfRangeException(nameof(name), name, "no such case");
+        }
+    }
+
+    [Fact]
+    public void The_largest_save_the_fields_can_produce_stays_well_under_the_size_limit()
+    {
+        var data = Data;
+        foreach (var site in Fieldstand.Game.Content.Scenes.GameLayout.Fields)
+        {
+            // The field's cells, counted as the field assets count them.
+            var n = (int)MathF.Round(site.Size.X / FieldAssets.GridSpacing) * (int)MathF.Round(site.Size.Y / FieldAssets.GridSpacing);
+            // The longest numbers a save can hold, in every cell of every field.
+            const float longest = -1.23456789E-31f;
+            data.cropsSaveData.cropSaveDatas[site.Index] = new _Project.Scripts.SaveData.CropsSaveData.CropSaveData
+            {
+                matrices = Enumerable.Range(0, n).Select(_ => new _Project.Scripts.SaveData.CropsSaveData.Matrix4x4Serializable { values = Enumerable.Repeat(longest, 16).ToArray() }).ToArray(),
+                stateTimers = Enumerable.Repeat(longest, n).ToArray(),
+                cropStates = Enumerable.Repeat(4, n).ToArray(),
+                cropPositions = Enumerable.Repeat(new _Project.Scripts.SaveData.CropsSaveData.Vector3Serializable { x = longest, y = longest, z = longest }, n).ToArray(),
+            };
+        }
+
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(JsonFieldSerializer.ToJson(data));
+
+        Assert.True(bytes * 3 <= SaveManager.MaxFileBytes, $"the largest save is {bytes} bytes");
+    }
+}
