@@ -1,7 +1,7 @@
-using Fieldstand.Engine.Hosting;
-using Fieldstand.Engine.Scenes;
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
+using Fieldstand.Engine.Hosting;
+using Fieldstand.Engine.Scenes;
 using Fieldstand.Game;
 
 namespace Fieldstand.Bench.Shop;

@@ -1,8 +1,8 @@
+using System.Numerics;
 using _Project.Scripts.Game.AISystem.Workers;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using Fieldstand.Engine.Diagnostics;
-using System.Numerics;
 
 namespace Fieldstand.Game.Tests.Agents;
 
