@@ -30,6 +30,7 @@ internal static class ShopFullHarness
         using var session = new HeadlessSession("fieldstand-bench-shop-");
         var world = session.World;
         var host = session.Host;
+        OpenShopSave.Write();
         GameBoot.Register(world);
         host.RunFrames(300);
         Fieldstand.Engine.Diagnostics.Log.Enabled = false;

@@ -25,6 +25,8 @@ internal ref struct JsonFieldReader
     // Deeper than any save the game writes, shallow enough that a hostile file cannot exhaust the stack.
     private const int MaxDepth = 64;
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>
     /// Reads <paramref name="utf8"/> into <paramref name="target"/>. Malformed text throws
     /// <see cref="JsonFieldException"/> before anything changes; wrongly typed values are returned as issues.
@@ -32,6 +34,8 @@ internal ref struct JsonFieldReader
     /// </summary>
     public static List<JsonFieldIssue> Read(ReadOnlySpan<byte> utf8, object target, ValueShape shape, bool apply = true)
     {
+        // A text editor may put a byte-order mark in front of a file it saved; the JSON after it is still good.
+        if (utf8.StartsWith(Utf8ByteOrderMark)) utf8 = utf8[Utf8ByteOrderMark.Length..];
         CheckWellFormed(utf8);
         var issues = new List<JsonFieldIssue>();
         var reader = new JsonFieldReader(utf8, issues, apply);

@@ -137,7 +137,8 @@ public sealed class UiSystem : IWorldSystem
         var hit = Raycast(position);
         IsPointerOverUi = hit is not null;
 
-        if (input.PointerDown) Press(hit, position);
+        // A press over the open debug console is the console's; the screen under it must not see it.
+        if (input.PointerDown) Press(Debugging.DebugConsole.IsPointerOver(_world!) ? null : hit, position);
         else if (_press is not null && input.PointerHeld && position != _lastPosition) Drag(hit, position);
 
         if (_press is not null && input.PointerUp) Release(hit, position);

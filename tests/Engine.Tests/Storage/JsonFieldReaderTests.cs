@@ -16,6 +16,7 @@ public sealed class JsonFieldReaderTests
     [Theory]
     [InlineData("{}", "", "")]
     [InlineData("{\"level\":4}", "\"level\":1", "\"level\":4")]
+    [InlineData("\uFEFF{\"level\":4}", "\"level\":1", "\"level\":4")]
     [InlineData("{\"slots\":[9]}", "\"slots\":[1,2,3]", "\"slots\":[9]")]
     [InlineData("{\"slots\":[]}", "\"slots\":[1,2,3]", "\"slots\":[]")]
     [InlineData("{\"slots\":[4,null]}", "\"slots\":[1,2,3]", "\"slots\":[4,0]")]

@@ -39,6 +39,15 @@ public abstract class DriveSceneTestBase : StartupTestBase
         Fieldstand.Engine.Diagnostics.Log.Enabled = true;
     }
 
+    /// <summary>Starts from a save in which every shop area is bought, for tests that need the whole shop standing.</summary>
+    protected void StartWithShopOpen()
+    {
+        var areas = GameLayout.ShopAreaPads.Length;
+        WriteSaveFile("{\"lastUnlockedAreaIndex\":" + (areas - 1) + ",\"unlockableAreasSaveData\":[" +
+                      string.Join(",", Enumerable.Repeat("{\"isUnlocked\":true,\"spentMoney\":0}", areas)) + "]}");
+        StartGame();
+    }
+
     protected VirtualCamera CameraOf(CameraType type) =>
         World.FindAll<VirtualCamera>().Single(c => c.SceneObject.Name == type + "Camera");
 

@@ -114,7 +114,7 @@ public sealed class WalkingAndDrivingSceneTests : DriveSceneTestBase
         var world = World.Current;
         GameBoot.Register(world);
         var host = new HeadlessHost(world);
-        Assert.True(host.RunUntil(() => world.ActiveScene.Name == BuildSettings.GamePlay && world.FindAll<InstancedGridGeneratorIndirect>().Count == 3, 300));
+        Assert.True(host.RunUntil(() => world.ActiveScene.Name == BuildSettings.GamePlay && world.FindAll<InstancedGridGeneratorIndirect>().Any(g => g.fieldConfig.index == 0), 300));
         host.RunFrames(3);
 
         var restored = world.FindAll<InstancedGridGeneratorIndirect>().Single(g => g.fieldConfig.index == 0);

@@ -66,7 +66,7 @@ public sealed class CropSceneTests : DriveSceneTestBase
         var world = World.Current;
         GameBoot.Register(world);
         var host = new HeadlessHost(world);
-        Assert.True(host.RunUntil(() => world.ActiveScene.Name == Fieldstand.Game.Content.Scenes.BuildSettings.GamePlay && world.FindAll<InstancedGridGeneratorIndirect>().Count == 3, 200));
+        Assert.True(host.RunUntil(() => world.ActiveScene.Name == Fieldstand.Game.Content.Scenes.BuildSettings.GamePlay && world.FindAll<InstancedGridGeneratorIndirect>().Any(g => g.fieldConfig.index == 0), 200));
         host.RunFrames(3);
 
         var restored = world.FindAll<InstancedGridGeneratorIndirect>().Single(g => g.fieldConfig.index == 0);

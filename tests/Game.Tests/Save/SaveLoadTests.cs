@@ -67,4 +67,21 @@ public sealed class SaveLoadTests : GameTestBase
         data.Save();
         Assert.Equal(JsonFieldSerializer.ToJson(data), File.ReadAllText(SaveFile));
     }
+
+    [Fact]
+    public void A_default_data_write_that_fails_is_not_logged_as_saved()
+    {
+        // A file where the folder should be: the write cannot happen.
+        var blocker = Path.Combine(DataFolder, "blocker");
+        File.WriteAllText(blocker, "");
+        var target = Path.Combine(blocker, "GameData.json");
+
+        Assert.False(SaveManager.SaveDefaultData(Shipped(), target));
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.StartsWith("Saved Data..at:"));
+
+        var good = Path.Combine(DataFolder, "Defaults", "GameData.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(good)!);
+        Assert.True(SaveManager.SaveDefaultData(Shipped(), good));
+        Assert.True(Logs.Contains("Saved Data..at:" + good));
+    }
 }

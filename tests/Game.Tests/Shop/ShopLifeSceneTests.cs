@@ -10,7 +10,7 @@ public sealed class ShopLifeSceneTests : ShopSceneTestBase
     [Fact]
     public void CustomersBuyTheStockedPacksPayAtTheRegisterAndLeaveWithThem()
     {
-        StartGame();
+        StartWithShopOpen();
         PressMakes(ProduceAssets.PressOutputCapacity);
         var packsBefore = PooledObjects(GoodsKinds.CardPackTag);
         var trashBefore = PooledObjects(GoodsKinds.TrashTag);
@@ -26,10 +26,13 @@ public sealed class ShopLifeSceneTests : ShopSceneTestBase
             Host.Step();
         }
 
-        // What the farmer stocked, three packs to a buyer, is sold out in the five minutes.
+        // Every pack the farmer stocked is sold in the five minutes, but for those on the last buyers
+        // still waiting at a shelf for the rest of their stack.
         Assert.True(seen.Count >= 4, $"only {seen.Count} customers came in five minutes");
-        Assert.True(bought >= 18, $"only {bought} packs were paid for");
         Assert.True(CardPackShelves.All(s => s.ItemsStackArea.IsEmpty()));
+        var waiting = LiveCustomers.Sum(c => c.StackController.Count);
+        Assert.Equal(ProduceAssets.PressOutputCapacity, bought + waiting);
+        Assert.True(bought >= ProduceAssets.PressOutputCapacity / 2, $"only {bought} packs were paid for");
         var packPrice = ShopTuning.CardPackPrice().price;
         var registerPile = register.moneyArea;
         Assert.Equal(bought * packPrice, registerPile.PendingMoney);

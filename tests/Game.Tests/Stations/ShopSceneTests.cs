@@ -26,7 +26,7 @@ public sealed class ShopSceneTests : DriveSceneTestBase
     [Fact]
     public void TheFarmerCarriesCardPacksFromThePressToAShelfAndThePileShowsThem()
     {
-        StartGame();
+        StartWithShopOpen();
         for (var i = 0; i < 6; i++)
             PressOutput.ItemsStackArea.AddAsset(ObjectPooler.Instance!.SpawnFromPool(GoodsKinds.CardPackTag).Transform, PressOutput.Position, returnToPool: false);
         var stack = Player.StackController;

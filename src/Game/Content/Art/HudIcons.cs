@@ -94,7 +94,7 @@ public sealed class HudIcons
 
     public Sprite Disc { get; } = new IconCanvas("Disc").Paint(White, p => Circle(p, 0.5f, 0.5f, 0.48f)).ToSprite();
 
-    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner) =>
+    internal static Vector2[] StarPoints(float cx, float cy, float outer, float inner) =>
         Enumerable.Range(0, 10).Select(i =>
         {
             var angle = -MathF.PI / 2 + i * MathF.PI / 5;

@@ -49,5 +49,5 @@ public static class ShippedDatabase
     }
 
     private static T Make<T>(UpgradeType type, UpgradeLevel[] levels) where T : UpgradeData, new() =>
-        new() { upgradeType = type, upgradeLevels = levels };
+        new() { upgradeType = type, upgradeLevels = levels, icon = UpgradeLooks.IconFor(type, Art.ProgressIcons.Shared) };
 }

@@ -30,9 +30,10 @@ public static class ShippedGameData
             workersUpgradesSaveData = database.workersUpgradeDatabase
                 .Select(list => new WorkerSaveData { upgradeSaveDatas = Records(list) }).ToArray(),
             unlockableAreasSaveData = Enumerable.Range(0, UnlockableAreaCount).Select(_ => new UnlockableAreaSaveData()).ToArray(),
-            unlockableFarmsSaveData = Enumerable.Range(0, FieldCount).Select(field => new UnlockableFieldSaveData
+            // One record per field, enough for a group per field; record g holds the pads of extension group g.
+            unlockableFarmsSaveData = Enumerable.Range(0, FieldCount).Select(group => new UnlockableFieldSaveData
             {
-                Fields = GameLayout.FieldExtensionPads[field].Select(_ => new UnlockableAreaSaveData()).ToList(),
+                Fields = Enumerable.Range(0, ExtensionsOf(group)).Select(_ => new UnlockableAreaSaveData()).ToList(),
             }).ToArray(),
             cropsSaveData = new CropsSaveData
             {
@@ -41,6 +42,8 @@ public static class ShippedGameData
             },
             CurrentWaterAmount = FirstCapacity(database, UpgradeType.WaterCapacity),
             CurrentSeedAmount = FirstCapacity(database, UpgradeType.SeedCapacity),
+            // Nothing bought yet: only the first shop pad shows.
+            lastUnlockedAreaIndex = -1,
             isSoundEnabled = true,
             isMusicEnabled = true,
             isVibrationEnabled = true,
@@ -48,6 +51,9 @@ public static class ShippedGameData
         AssetChecks.CheckSaveRecords(data, database);
         return data;
     }
+
+    private static int ExtensionsOf(int group) =>
+        group < GameLayout.FieldExtensionGroups.Length ? GameLayout.FieldExtensionGroups[group].Length : 0;
 
     private static UpgradeSaveData[] Records(UpgradeDatabase list) =>
         list.upgrades.Select(_ => new UpgradeSaveData()).ToArray();

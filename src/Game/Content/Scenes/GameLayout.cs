@@ -30,12 +30,14 @@ public static class GameLayout
     public static readonly Vector3 RefillArea = new(-22, 0, 37);
     public static readonly Vector2 RefillAreaSize = new(6, 5);
 
-    /// <summary>Field extensions: pads on the farm side of each field, one chain per field.</summary>
-    public static readonly Vector3[][] FieldExtensionPads =
+    /// <summary>
+    /// Field extensions, one chain per group: the first field stands from the start, the second and third are
+    /// bought with the tractor on a pad just west of each, and each appears (cells and gate) once bought.
+    /// </summary>
+    public static readonly FieldExtensionSite[][] FieldExtensionGroups =
     {
-        new[] { new Vector3(-13, 0, 22) },
-        new[] { new Vector3(5.5f, 0, 24) },
-        new[] { new Vector3(34, 0, 28) },
+        new[] { new FieldExtensionSite(1, new Vector3(-14, 0, 22), 250) },
+        new[] { new FieldExtensionSite(2, new Vector3(6, 0, 24), 600) },
     };
 
     // --- produce ----------------------------------------------------------------------------------
@@ -108,5 +110,5 @@ public static class GameLayout
     public static readonly Vector3 WorkerHouse = new(14, 0, -4);
 
     /// <summary>The shop areas' pay pads, in unlock order.</summary>
-    public static readonly Vector3[] ShopAreaPads = { new(-7, 0, -17), new(3, 0, -21), new(13, 0, -16) };
+    public static readonly Vector3[] ShopAreaPads = { new(-7, 0, -17), new(3, 0, -21), new(11.5f, 0, -21) };
 }

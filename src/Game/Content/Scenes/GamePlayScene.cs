@@ -22,27 +22,32 @@ public static class GamePlayScene
         var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
         var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
+        var roots = new List<SceneObject>();
+        var shop = ShopSite.Build(drive.Roots.Concat(produce.Roots).ToList(), drive.Fields.Pooler);
+        var progress = ProgressSite.Build(drive.Fields.Pooler, drive.Roots, shop);
+        var agents = AgentsSite.Build(shop, produce);
+
         var scope = new SceneObject("GameplayState");
-        var gameplayState = scope.AddComponent(new GameplayState
+        scope.AddComponent(new GameplayState
         {
             playerController = drive.Player,
             tractorController = drive.Tractor,
             audioManager = audio.GetComponent<AudioManager>()!,
+            playerProgressManager = progress.Progress,
+            starManager = progress.Stars,
             economyManager = economyManager,
+            orderManager = progress.Orders,
             tutorialCanvasManager = tutorial.Dialog,
+            workerManager = agents.Workers,
+            unlockableAreaManager = progress.Unlocks,
             tutorialManager = tutorial.Manager,
         });
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
-        var roots = new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject }
-            .Concat(drive.Roots).Concat(produce.Roots).Concat(tutorial.Roots).ToList();
-        var shop = ShopSite.Build(roots, drive.Fields.Pooler);
-        roots.AddRange(shop.Roots);
-        var agents = AgentsSite.Build(shop, produce);
-        gameplayState.workerManager = agents.Workers;
-        roots.AddRange(agents.Roots);
+        roots.AddRange(new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject });
+        roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots).Concat(agents.Roots));
         NavigationSite.Bake(World.Current, roots);
         return roots;
     }

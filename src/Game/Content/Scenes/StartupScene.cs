@@ -14,7 +14,7 @@ public static class StartupScene
         scope.AddComponent(new ApplicationController
         {
             loaderMediatorPrefab = LoadingScreenTemplate.Create(),
-            uiManagerPrefab = UIRootTemplate.Create(assets.InputData, assets.TutorialChannels),
+            uiManagerPrefab = UIRootTemplate.Create(assets.InputData, assets.Database, assets.TutorialChannels),
             inputData = assets.InputData,
             gameData = assets.GameData,
             database = assets.Database,

@@ -41,7 +41,7 @@ public static class GroundTemplate
     // produce stations from the camera, which looks north over the farmer's shoulder.
     private static readonly Vector3[] TreeSpots =
     {
-        new(-7, 0, 3.5f), new(-30, 0, 2), new(-36, 0, -6), new(-12, 0, -1), new(30, 0, -4), new(12, 0, -2), new(-20, 0, -3), new(36, 0, 8), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
+        new(-7, 0, 3.5f), new(-30, 0, 2), new(-36, 0, -6), new(-12, 0, -1), new(30, 0, -4), new(-20, 0, -3), new(36, 0, 8), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
     };
 
     /// <summary>A field's tilled plot with furrows across it, so the farm reads as farmland from above.</summary>

@@ -1,3 +1,5 @@
+using _Project.Scripts.Data;
+using _Project.Scripts.Game.UpgradeSystem.UI;
 using _Project.Scripts.UI;
 using _Project.Scripts.UI.PanelSystem;
 using Fieldstand.Engine.Scenes;
@@ -14,16 +16,28 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 public static class UIRootTemplate
 {
-    public static Template<UIManager> Create(InputDataSo inputData, TutorialChannels tutorialChannels) =>
-        new("UIRoot", () => Build(inputData, tutorialChannels));
+    public static Template<UIManager> Create(InputDataSo inputData, Database database, TutorialChannels tutorialChannels) =>
+        new("UIRoot", () => Build(inputData, database, tutorialChannels));
 
-    private static SceneObject Build(InputDataSo inputData, TutorialChannels tutorialChannels)
+    private static SceneObject Build(InputDataSo inputData, Database database, TutorialChannels tutorialChannels)
     {
         var root = new SceneObject("UIRoot");
         root.AddComponent<Canvas>();
         var icons = new HudIcons();
         var joystick = JoystickTemplate.Build(root, inputData);
+        var progressIcons = ProgressIcons.Shared;
+        // Under the HUD, so that its buttons and hint draw (and take touches) over the bar and the list.
+        var progressView = ProgressBarTemplate.Build(root, progressIcons);
+        var orders = OrderListTemplate.Build(root);
         var (game, settingsButton) = GamePanelTemplate.Build(root, icons);
+        var playerUpgrades = UpgradePanelTemplate.Build<PlayerUpgradesPanel>(root, "PlayerUpgradesPanel", "Farmer", database.playerUpgradeDatabase, UIElementType.PlayerUpgrade, icons);
+        var tractorUpgrades = UpgradePanelTemplate.Build<TractorUpgradesPanel>(root, "TractorUpgradesPanel", "Tractor", database.tractorUpgradeDatabase, UIElementType.TractorUpgrade, icons);
+        var workers = database.workersUpgradeDatabase.Select((list, slot) =>
+        {
+            var panel = UpgradePanelTemplate.Build<WorkersPanel>(root, "WorkersPanel" + (slot + 1), "Workers " + (slot + 1), list, UpgradeUIElement.WorkerType(slot), icons);
+            panel._fieldIndex = slot;
+            return panel;
+        }).ToArray();
         game.OnExit = tutorialChannels.DroveHome;
         game.compassButton.OnClick.Authored.Add(tutorialChannels.CompassUsed.Raise);
         var tutorial = TutorialPanelTemplate.Build(root, game, icons, tutorialChannels);
@@ -38,8 +52,13 @@ public static class UIRootTemplate
             menuPanel = menu,
             settingsPanel = settings,
             leavingPanel = leaving,
+            playerUpgradesPanel = playerUpgrades,
+            tractorUpgradesPanel = tractorUpgrades,
+            workersPanel = workers,
             tutorialPanel = tutorial,
             settingsButton = settingsButton,
+            playerProgressView = progressView,
+            ordersUIView = orders,
             joystick = joystick,
         });
         return root;

@@ -2,6 +2,9 @@ using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Data;
 using _Project.Scripts.Game.AISystem.Workers;
 using _Project.Scripts.Game.FarmingSystem;
+using _Project.Scripts.Game.OrderSystem;
+using _Project.Scripts.Game.StarSystem;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Managers;
 using _Template.AudioSystem.Scripts;
 using _Template.TutorialSystem.Scripts;
@@ -23,9 +26,13 @@ public sealed class GameplayState : LifetimeScope
     internal PlayerController playerController = null!;
     internal TractorController tractorController = null!;
     internal AudioManager audioManager = null!;
+    internal PlayerProgressManager playerProgressManager = null!;
+    internal StarManager starManager = null!;
     internal EconomyManager economyManager = null!;
+    internal OrderManager orderManager = null!;
     internal TutorialCanvasManager tutorialCanvasManager = null!;
     internal WorkerManager workerManager = null!;
+    internal UnlockableAreaManager unlockableAreaManager = null!;
     internal TutorialManager tutorialManager = null!;
     [Inject] private Database _database = null!;
     private bool _isValid;
@@ -43,9 +50,13 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(playerController);
         builder.RegisterComponent(tractorController);
         builder.RegisterComponent(audioManager);
+        builder.RegisterComponent(playerProgressManager);
+        builder.RegisterComponent(starManager);
         builder.RegisterComponent(economyManager);
+        builder.RegisterComponent(orderManager);
         builder.RegisterComponent(tutorialCanvasManager);
         builder.RegisterComponent(workerManager);
+        builder.RegisterComponent(unlockableAreaManager);
         builder.RegisterComponent(tutorialManager);
         // The scope is a scene component like the managers; registered, it gets its own marked fields injected.
         builder.RegisterComponent(this);

@@ -53,7 +53,7 @@ public sealed class ShopScreenshotTests : DriveSceneTestBase
             return;
         }
         Directory.CreateDirectory(PictureFolder);
-        StartGame();
+        StartWithShopOpen();
         var door = World.FindAll<Door>().Single(d => d.SceneObject.Name == "StaffDoor");
         SteerThrough(() => At, () => door.CurrentLeftAngle < -60f, 900, new Vector3(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f));
         Release();

@@ -1,3 +1,5 @@
+using Fieldstand.Engine.Rendering;
+
 namespace _Project.Scripts.Game.UpgradeSystem.Data;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace _Project.Scripts.Game.UpgradeSystem.Data;
 /// </summary>
 public class UpgradeData
 {
+    /// <summary>Card art of the stat's row.</summary>
+    public Sprite? background;
+    /// <summary>Card art once unlocked; only companions use it.</summary>
+    public Sprite? unlockedBackground;
+    public Sprite? icon;
     public string info = "";
     public string lockedInfo = "";
     public UpgradeType upgradeType;

@@ -107,7 +107,8 @@ public static class SaveManager
     {
         Log.Warning("SaveDefaultDataAtFullPath pathIn=" + fullPath);
         var written = WriteFile(so, Path.GetDirectoryName(Path.GetFullPath(fullPath))!, fullPath, logCreatedFolder: false);
-        Log.Warning("Saved Data..at:" + fullPath);
+        // A failed write has already said so; it is not reported as saved.
+        if (written) Log.Warning("Saved Data..at:" + fullPath);
         return written;
     }
 

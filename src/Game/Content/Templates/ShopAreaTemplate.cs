@@ -1,0 +1,36 @@
+using System.Numerics;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
+using static Fieldstand.Game.Content.Art.Blocks;
+using static Fieldstand.Game.Content.Templates.UiParts;
+
+namespace Fieldstand.Game.Content.Templates;
+
+/// <summary>
+/// The content of one shop area, hidden until its pad is bought: a patterned floor section and a hanging sign
+/// with the area's name. The shop's stations of that area stand under it.
+/// </summary>
+internal static class ShopAreaTemplate
+{
+    public static readonly Vector2 FloorSize = new(7f, 5f);
+    private static readonly Material Tile = new("Shop tile", Color.FromHex("#FFFFFF"));
+    private static readonly Material TileDark = new("Shop tile dark", Color.FromHex("#8FC7D6"));
+
+    public static SceneObject Build(int index, string name, Vector3 center)
+    {
+        var root = new SceneObject("ShopArea " + (index + 1));
+        root.Transform.Position = center;
+        var floor = Node("Floor", root, Vector3.Zero);
+        for (var x = 0; x < 7; x++)
+            for (var z = 0; z < 5; z++)
+            {
+                var tile = Box("Tile", floor, new Vector3(0.98f, 0.02f, 0.98f), (x + z) % 2 == 0 ? Tile : TileDark,
+                    new Vector3(x - FloorSize.X / 2f + 0.5f, 0.01f, z - FloorSize.Y / 2f + 0.5f));
+                tile.GetComponent<MeshRenderer>()!.CastShadows = false;
+            }
+        var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, 3.2f, -FloorSize.Y / 2f), new Vector2(420f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
+        AddImage(Stretch("Back", sign), Rgb(0x8E24AA, 0.9f), cornerRadius: 40f);
+        AddText(Stretch("Name", sign), name, 48f, Color.White, bold: true);
+        return root;
+    }
+}

@@ -1,0 +1,13 @@
+using _Project.Scripts.Data;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
+
+namespace _Project.Scripts.Game.UpgradeSystem.UI;
+
+/// <summary>The tractor's upgrades popup: speed, tool radii and tank sizes.</summary>
+public sealed class TractorUpgradesPanel : UpgradesPanel
+{
+    protected override UIElementType RowType => UIElementType.TractorUpgrade;
+
+    public override void SetData(Database database, GameData gameData) =>
+        InitializeUIElements(database.tractorUpgradeDatabase.upgrades, gameData.tractorUpgradesSaveData);
+}
