@@ -22,7 +22,7 @@ internal static class ShopWindowHarness
         var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
         var look = new Vector3(float.Parse(args[3], CultureInfo.InvariantCulture), 0f, float.Parse(args[4], CultureInfo.InvariantCulture));
         var spawn = args.Length > 5 ? float.Parse(args[5], CultureInfo.InvariantCulture) : 1f;
-        var window = new RaylibWindowHost();
+        var window = new RaylibWindowHost(Fieldstand.Engine.Scenes.World.Current);
         OpenShopSave.Write();
         using var ui = new Fieldstand.Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);

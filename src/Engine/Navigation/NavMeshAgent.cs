@@ -28,7 +28,7 @@ public sealed class NavMeshAgent : Component
     private int _ticket;
     private bool _queued;
 
-    private NavMeshSystem Navigation => (SceneObject.World ?? World.Current).GetService<NavMeshSystem>();
+    private NavMeshSystem Navigation => RequireWorld().GetService<NavMeshSystem>();
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
