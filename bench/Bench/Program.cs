@@ -7,7 +7,9 @@ namespace Fieldstand.Bench;
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
 /// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load",
 /// "game-frames [N]" (the whole game headless), "produce-frames" (stacks, press, truck and bills),
-/// "game-views [W H] [--shots DIR]" (the whole game in a window, view by view) and "startup".
+/// "shop-full [minutes]" (the shop full of customers and carriers), "shop-window FILE FRAMES X Z [SPAWN]"
+/// (the busy shop in the window), "repath-burst [agents]", "game-views [W H] [--shots DIR]" (the whole game
+/// in a window, view by view) and "startup".
 /// </summary>
 public static class Program
 {
@@ -23,6 +25,9 @@ public static class Program
             case "game-frames": return GameFrameHarness.Run(args);
             case "game-views": return Game.GameViewsHarness.Run(args);
             case "produce-frames": return ProduceFrameHarness.Run();
+            case "shop-full": return Shop.ShopFullHarness.Run(args);
+            case "shop-window": return Shop.ShopWindowHarness.Run(args);
+            case "repath-burst": return RepathBurstHarness.Run(args);
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }
