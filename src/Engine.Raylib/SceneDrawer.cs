@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Fieldstand.Engine.Raylib;
 
 /// <summary>
-/// Draws one frame's <see cref="DrawList"/> in 3D: opaque renderers, instanced batches (one raylib
-/// instanced draw each, from instance buffers kept between frames), then transparent renderers from far to near, then lines and particles.
+/// Draws one frame's <see cref="DrawList"/> in 3D: solid opaque renderers nearest first, instanced batches (one raylib
+/// instanced draw each, from instance buffers kept between frames), ground layers topmost first, then transparent
+/// renderers from far to near, then lines and particles (see <see cref="OpaqueDrawOrder"/>).
 /// Scratch arrays are kept between frames so steady drawing allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
@@ -22,16 +23,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly LineDrawer _lines;
     private readonly ParticleDrawer _particles;
     private readonly TextureData _white = Textures.Solid(Rendering.Color.White);
-    private readonly List<int> _transparent = new();
-    private readonly Comparison<int> _farToNear;
-    private float[] _distances = new float[64];
+    private readonly OpaqueDrawOrder _order = new();
     private readonly InstanceBatchDrawer _batches = new();
 
     public SceneDrawer()
     {
         _lines = new LineDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
-        _farToNear = (a, b) => _distances[b].CompareTo(_distances[a]);
     }
 
     public void Draw(DrawList frame, LightingSettings lighting)
@@ -52,8 +50,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             instanced.SetLighting(lighting);
         }
 
-        DrawRenderers(frame, view.Position);
+        // Nearest solids first and the ground last, so that hidden pixels fail the depth test unshaded.
+        _order.Order(frame.Renderers, view.Position);
+        DrawAll(frame, _order.Solids);
         DrawInstanced(frame);
+        DrawAll(frame, _order.Layers);
         DrawTransparent(frame);
 
         Rlgl.DisableBackfaceCulling();
@@ -64,31 +65,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.EndMode3D();
     }
 
-    private void DrawRenderers(DrawList frame, Vector3 eye)
+    private void DrawAll(DrawList frame, IReadOnlyList<int> order)
     {
         var renderers = frame.Renderers;
-        _transparent.Clear();
-        if (_distances.Length < renderers.Length) _distances = new float[Math.Max(renderers.Length, _distances.Length * 2)];
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            ref readonly var d = ref renderers[i];
-            if (d.Material.Shading == ShadingKind.Transparent)
-            {
-                _distances[i] = Vector3.DistanceSquared(eye, d.World.Translation);
-                _transparent.Add(i);
-                continue;
-            }
-            DrawOne(d);
-        }
+        for (var i = 0; i < order.Count; i++) DrawOne(renderers[order[i]]);
     }
 
     private void DrawTransparent(DrawList frame)
     {
-        if (_transparent.Count == 0) return;
-        _transparent.Sort(_farToNear);
+        if (_order.Transparent.Count == 0) return;
         Rlgl.DisableDepthMask();
-        var renderers = frame.Renderers;
-        foreach (var i in _transparent) DrawOne(renderers[i]);
+        DrawAll(frame, _order.Transparent);
         Rlgl.EnableDepthMask();
     }
 
