@@ -25,6 +25,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TextureData _white = Textures.Solid(Rendering.Color.White);
     private readonly OpaqueDrawOrder _order = new();
     private readonly InstanceBatchDrawer _batches = new();
+    // Runs of renderers sharing a mesh and a material, drawn as instances; null where a program cannot be.
+    private readonly InstanceBatchDrawer _runs = new();
+    private readonly Dictionary<ShaderProgram, SceneShader?> _batchedPrograms = new();
+    private Matrix4x4[] _runMatrices = new Matrix4x4[64];
 
     public SceneDrawer()
     {
@@ -49,10 +53,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             mesh.SetLighting(lighting);
             instanced.SetLighting(lighting);
         }
+        foreach (var batched in _batchedPrograms.Values) batched?.SetLighting(lighting);
 
         // Nearest solids first and the ground last, so that hidden pixels fail the depth test unshaded.
         _order.Order(frame.Renderers, view.Position);
-        DrawAll(frame, _order.Solids);
+        DrawSolids(frame);
         DrawInstanced(frame);
         DrawAll(frame, _order.Layers);
         DrawTransparent(frame);
@@ -69,6 +74,48 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var renderers = frame.Renderers;
         for (var i = 0; i < order.Count; i++) DrawOne(renderers[order[i]]);
+    }
+
+    // Each run of two or more renderers with one mesh and one material is one instanced draw instead of many.
+    private void DrawSolids(DrawList frame)
+    {
+        var renderers = frame.Renderers;
+        var grouped = _order.Grouped;
+        var slot = 0;
+        foreach (var (start, count) in _order.SolidRuns)
+        {
+            ref readonly var first = ref renderers[grouped[start]];
+            var shader = count > 1 ? BatchedShaderFor(first.Material) : null;
+            if (shader is null)
+            {
+                for (var k = start; k < start + count; k++) DrawOne(renderers[grouped[k]]);
+                continue;
+            }
+            if (_runMatrices.Length < count) _runMatrices = new Matrix4x4[Math.Max(count, _runMatrices.Length * 2)];
+            for (var k = 0; k < count; k++) _runMatrices[k] = renderers[grouped[start + k]].World;
+            shader.Apply(first.Material, TextureOf(first.Material));
+            fixed (Matrix4x4* p = _runMatrices)
+                _runs.Draw(slot++, _meshes.Get(first.Mesh), shader.Material, p, count);
+        }
+    }
+
+    private SceneShader? BatchedShaderFor(Rendering.Material material)
+    {
+        if (material.Program is not { } program) return _instancedShader;
+        if (_batchedPrograms.TryGetValue(program, out var batched)) return batched;
+        try
+        {
+            batched = new SceneShader(ShaderSources.BatchedVertexOf(program), instanced: true, ShaderSources.FragmentOf(program),
+                program.FloatProperties, program.ColorProperties);
+            if (_lighting is { } lighting) batched.SetLighting(lighting);
+        }
+        catch (InvalidOperationException)
+        {
+            // The program's single-mesh lines need what only a single draw has; its meshes are drawn one by one.
+            batched = null;
+        }
+        _batchedPrograms[program] = batched;
+        return batched;
     }
 
     private void DrawTransparent(DrawList frame)
@@ -126,7 +173,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             mesh.Dispose();
             instanced.Dispose();
         }
+        foreach (var batched in _batchedPrograms.Values) batched?.Dispose();
         _batches.Dispose();
+        _runs.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Fieldstand.Engine.Rendering;
 
@@ -7,8 +8,10 @@ namespace Fieldstand.Engine.Rendering;
 /// before the renderer shades them. Solid objects come nearest first. Ground layers (flat and wide: the
 /// meadow, a field's soil, paths) are held back so they go after everything that stands on them, the
 /// instanced crops included, topmost first, so a layer lying on another hides it instead of painting over
-/// it. Transparent renderers come last, far to near, as blending needs. The scratch lists are kept
-/// between frames, so steady drawing allocates nothing.
+/// it. Transparent renderers come last, far to near, as blending needs. Solids that share a mesh and a
+/// material and are scaled alike on every axis are also gathered into <see cref="SolidRuns"/>, so a window can
+/// draw each run as one instanced draw (pooled effects, fence posts). The scratch lists are kept between
+/// frames, so steady drawing allocates nothing.
 /// </summary>
 public sealed class OpaqueDrawOrder
 {
@@ -21,6 +24,10 @@ public sealed class OpaqueDrawOrder
     private readonly List<int> _solids = new();
     private readonly List<int> _layers = new();
     private readonly List<int> _transparent = new();
+    private readonly List<int> _grouped = new();
+    private readonly List<(int Start, int Count)> _runs = new();
+    private readonly Dictionary<(Mesh, Material), int> _runOf = new(PairByReference.Instance);
+    private readonly List<List<int>> _members = new();
     private readonly Comparison<int> _ascending;
     private readonly Comparison<int> _descending;
     private float[] _keys = new float[64];
@@ -33,6 +40,15 @@ public sealed class OpaqueDrawOrder
 
     /// <summary>Indices of the solid opaque renderers, nearest first.</summary>
     public IReadOnlyList<int> Solids => _solids;
+
+    /// <summary>
+    /// The solids again, in runs of <see cref="Grouped"/>: each run shares one mesh and one material, its members
+    /// are scaled uniformly (a run of one otherwise), and the runs come in the order of their nearest member.
+    /// </summary>
+    public IReadOnlyList<(int Start, int Count)> SolidRuns => _runs;
+
+    /// <summary>Indices of the solids, run after run (see <see cref="SolidRuns"/>), nearest first within a run.</summary>
+    public IReadOnlyList<int> Grouped => _grouped;
 
     /// <summary>Indices of the ground layers, topmost first (nearest first among layers at one height).</summary>
     public IReadOnlyList<int> Layers => _layers;
@@ -77,5 +93,69 @@ public sealed class OpaqueDrawOrder
         _solids.Sort(_ascending);
         _layers.Sort(_ascending);
         _transparent.Sort(_descending);
+        GroupSolids(renderers);
+    }
+
+    private void GroupSolids(ReadOnlySpan<RendererDraw> renderers)
+    {
+        _runOf.Clear();
+        _runs.Clear();
+        _grouped.Clear();
+        var used = 0;
+        foreach (var i in _solids)
+        {
+            ref readonly var d = ref renderers[i];
+            if (!ScalesUniformly(d.World))
+            {
+                NewRun(used++).Add(i);
+                continue;
+            }
+            if (_runOf.TryGetValue((d.Mesh, d.Material), out var run))
+            {
+                _members[run].Add(i);
+                continue;
+            }
+            _runOf[(d.Mesh, d.Material)] = used;
+            NewRun(used++).Add(i);
+        }
+        for (var r = 0; r < used; r++)
+        {
+            _runs.Add((_grouped.Count, _members[r].Count));
+            _grouped.AddRange(_members[r]);
+        }
+    }
+
+    // The r-th run's member list, emptied; the lists are kept for the next frame.
+    private List<int> NewRun(int r)
+    {
+        if (r == _members.Count) _members.Add(new List<int>());
+        _members[r].Clear();
+        return _members[r];
+    }
+
+    /// <summary>Whether a world matrix stretches all three axes alike, so that it turns normals as a rotation would.</summary>
+    public static bool ScalesUniformly(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        var least = MathF.Min(x, MathF.Min(y, z));
+        if (!(least > 0f) || MathF.Max(x, MathF.Max(y, z)) > least * 1.002f) return false;
+        // Square axes too: a skew would turn normals differently from the axes.
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        var slack = least * 1e-3f;
+        return MathF.Abs(Vector3.Dot(ax, ay)) <= slack && MathF.Abs(Vector3.Dot(ay, az)) <= slack && MathF.Abs(Vector3.Dot(ax, az)) <= slack;
+    }
+
+    private sealed class PairByReference : IEqualityComparer<(Mesh, Material)>
+    {
+        public static readonly PairByReference Instance = new();
+
+        public bool Equals((Mesh, Material) a, (Mesh, Material) b) => ReferenceEquals(a.Item1, b.Item1) && ReferenceEquals(a.Item2, b.Item2);
+
+        public int GetHashCode((Mesh, Material) p) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(p.Item1), RuntimeHelpers.GetHashCode(p.Item2));
     }
 }

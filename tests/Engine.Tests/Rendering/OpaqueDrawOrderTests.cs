@@ -55,6 +55,37 @@ public sealed class OpaqueDrawOrderTests : EngineTestBase
         Assert.Equal(2, order.Solids.Count + order.Layers.Count + order.Transparent.Count);
     }
 
+    [Fact]
+    public void SolidsSharingMeshAndMaterialRunTogetherOnlyWhenScaledAlike()
+    {
+        var mesh = MeshPrimitives.Cube();
+        var straw = new Material("straw", Color.White);
+        var post = new Material("post", Color.White);
+        RendererDraw At(string name, Material m, float z, Vector3? scale = null) => new(
+            new SceneObject(name).AddComponent<MeshRenderer>(), mesh, m,
+            Matrix4x4.CreateScale(scale ?? new Vector3(0.5f)) * Matrix4x4.CreateRotationY(z) * Matrix4x4.CreateTranslation(0, 0.5f, z));
+        RendererDraw[] frame =
+        [
+            At("straw far", straw, 9), At("post near", post, 1), At("straw near", straw, 2),
+            At("stretched straw", straw, 3, new Vector3(0.2f, 1f, 0.2f)), At("post far", post, 8), At("straw mid", straw, 5),
+        ];
+
+        var order = new OpaqueDrawOrder();
+        order.Order(frame, Vector3.Zero);
+
+        var runs = order.SolidRuns.Select(r => order.Grouped.Skip(r.Start).Take(r.Count).Select(i => frame[i].Renderer.SceneObject.Name).ToArray()).ToArray();
+        Assert.Equal([["post near", "post far"], ["straw near", "straw mid", "straw far"], ["stretched straw"]], runs);
+        Assert.Equal(order.Solids.Order(), order.Grouped.Order());
+    }
+
+    [Theory]
+    [InlineData(2f, 2f, 2f, 0f, true)]
+    [InlineData(2f, 2f, 2.001f, 0.7f, true)]
+    [InlineData(1f, 1.4f, 1f, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, false)]
+    public void UniformScaleIsTheSameStretchOnEveryAxis(float x, float y, float z, float turn, bool uniform) =>
+        Assert.Equal(uniform, OpaqueDrawOrder.ScalesUniformly(Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateRotationY(turn)));
+
     [Theory]
     [InlineData(120f, 0f, 120f, true)]   // the meadow
     [InlineData(0.35f, 0f, 16f, true)]   // a furrow: narrow but long
