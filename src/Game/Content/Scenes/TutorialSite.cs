@@ -12,15 +12,17 @@ namespace Fieldstand.Game.Content.Scenes;
 /// <summary>
 /// The guided tutorial in "GamePlay": the manager and its steps, the guide line, the dialog and the
 /// handler of the tutorial panel, wired to the gates, the refill pad and the HUD. Steps 0 to 5 run
-/// again after a restart until step 6 is done, so each of them can be completed a second time.
+/// again after a restart until step 6 is done, so each of them can be completed a second time;
+/// from the wheat storage on, the steps lead through the truck's pay to the first shop pad.
 /// </summary>
 internal static class TutorialSite
 {
     public sealed record Built(TutorialManager Manager, TutorialCanvasManager Dialog, IReadOnlyList<SceneObject> Roots);
 
-    public static Built Build(TutorialChannels channels, DriveSite.Built drive)
+    public static Built Build(TutorialChannels channels, DriveSite.Built drive, ProduceSite.Built produce, ProgressSite.Built progress)
     {
         WireFarm(channels, drive);
+        WireShop(channels, produce, progress);
         var line = GuideLineTemplate.Build(drive.Player.Transform, drive.Tractor.Transform);
         var dialog = TutorialDialogTemplate.Build();
 
@@ -56,6 +58,15 @@ internal static class TutorialSite
         }
     }
 
+    /// <summary>The wheat storage, the truck's shelf and money, and the first shop pad raise the channels that end the shop steps.</summary>
+    private static void WireShop(TutorialChannels channels, ProduceSite.Built produce, ProgressSite.Built progress)
+    {
+        produce.WheatStorage.triggerEnter = channels.WheatStorageEntered;
+        produce.Dock.shelf.triggerEnter = channels.TruckShelfEntered;
+        produce.Dock.moneyArea.tutorialFinished = channels.TruckMoneyCollected;
+        progress.Unlocks.unlockableAreas[0].onUnlock = channels.ShopOpened;
+    }
+
     /// <summary>Where a step points, and whether a marker floats over it.</summary>
     public sealed record Target(Vector3 Position, bool Marker);
 
@@ -71,5 +82,6 @@ internal static class TutorialSite
         bool Camera = false,
         int Money = 0,
         Action? OnStarted = null,
+        Action? OnCompleted = null,
         Action? OnReplayed = null);
 }
