@@ -19,9 +19,9 @@ public sealed class RaylibWindowHost
     private readonly InputBridge _input = new();
     private int _appliedFrameRate = int.MinValue;
 
-    public RaylibWindowHost(World? world = null, WindowSettings? settings = null)
+    public RaylibWindowHost(World world, WindowSettings? settings = null)
     {
-        World = world ?? World.Current;
+        World = world;
         Settings = settings ?? new WindowSettings();
     }
 

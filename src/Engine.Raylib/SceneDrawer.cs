@@ -116,8 +116,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private (SceneShader Mesh, SceneShader Instanced) ProgramFor(ShaderProgram program)
     {
         if (_programs.TryGetValue(program, out var compiled)) return compiled;
-        compiled = (new SceneShader(program.MeshVertex, instanced: false, program.Fragment, program.FloatProperties, program.ColorProperties),
-                    new SceneShader(program.InstancedVertex, instanced: true, program.Fragment, program.FloatProperties, program.ColorProperties));
+        var fragment = ShaderSources.FragmentOf(program);
+        compiled = (new SceneShader(ShaderSources.MeshVertexOf(program), instanced: false, fragment, program.FloatProperties, program.ColorProperties),
+                    new SceneShader(ShaderSources.InstancedVertexOf(program), instanced: true, fragment, program.FloatProperties, program.ColorProperties));
         if (_lighting is { } lighting)
         {
             compiled.Mesh.SetLighting(lighting);

@@ -1,60 +1,50 @@
+using System.Text;
+using Fieldstand.Engine.Rendering;
+
 namespace Fieldstand.Engine.Raylib;
 
 /// <summary>
-/// GLSL 330 of the scene: one vertex shader for single meshes, one for instanced meshes (the
-/// per-instance matrix arrives as a vertex attribute), and one fragment shader for both: vertex
-/// colour times material colour times texture, lit by a directional sun plus ambient fill.
+/// The scene's GLSL 330, built from parts: one vertex stage for single meshes, one for instanced meshes
+/// (the per-instance matrix arrives as a vertex attribute), and one fragment stage for both: vertex colour
+/// times material colour times texture, lit by a directional sun plus ambient fill. A
+/// <see cref="ShaderProgram"/> adds its varyings, vertex lines, uniforms and fragment body to the same parts.
 /// </summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
-        #version 330
+    private const string Version = "#version 330\n";
+
+    private const string VertexInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         uniform vec4 texST;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord * texST.xy + texST.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
+
         """;
 
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 texST;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord * texST.xy + texST.zw;
-            fragColor = vertexColor;
-            // Instances are scaled uniformly, so the matrix itself turns normals correctly.
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
+    private const string StandardVaryings = """
+        vec2 fragTexCoord;
+        vec4 fragColor;
+        vec3 fragNormal;
         """;
 
-    public const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
+    private const string MeshVertexMain = """
+        fragTexCoord = vertexTexCoord * texST.xy + texST.zw;
+        fragColor = vertexColor;
+        fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        gl_Position = mvp * vec4(vertexPosition, 1.0);
+        """;
+
+    private const string InstancedVertexMain = """
+        fragTexCoord = vertexTexCoord * texST.xy + texST.zw;
+        fragColor = vertexColor;
+        // Instances are scaled uniformly, so the matrix itself turns normals correctly.
+        fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+        gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        """;
+
+    private const string FragmentInputs = """
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -62,13 +52,53 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform float unlit;
         out vec4 finalColor;
-        void main()
-        {
-            vec4 baseColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -sunDirection), 0.0);
-            vec3 lit = baseColor.rgb * (ambientColor + sunColor * diffuse);
-            finalColor = vec4(mix(lit, baseColor.rgb, unlit), baseColor.a);
-        }
+        vec4 baseColor() { return texture(texture0, fragTexCoord) * colDiffuse * fragColor; }
+        vec3 shade(vec3 albedo, float diffuse) { return mix(albedo * (ambientColor + sunColor * diffuse), albedo, unlit); }
+
         """;
+
+    private const string StandardFragmentBody = """
+        vec4 surface = baseColor();
+        float diffuse = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+        finalColor = vec4(shade(surface.rgb, diffuse), surface.a);
+        """;
+
+    public static readonly string MeshVertex = Vertex(instanced: false, [], "");
+    public static readonly string InstancedVertex = Vertex(instanced: true, [], "");
+    public static readonly string Fragment = FragmentStage([], [], [], StandardFragmentBody);
+
+    public static string MeshVertexOf(ShaderProgram program) => Vertex(instanced: false, program.Varyings, program.MeshVertexEnd);
+
+    public static string InstancedVertexOf(ShaderProgram program) => Vertex(instanced: true, program.Varyings, program.InstancedVertexEnd);
+
+    public static string FragmentOf(ShaderProgram program) =>
+        FragmentStage(program.Varyings, program.FloatProperties, program.ColorProperties, program.FragmentBody);
+
+    private static string Vertex(bool instanced, IReadOnlyList<string> varyings, string end)
+    {
+        var s = new StringBuilder(Version).Append(VertexInputs);
+        s.AppendLine(instanced ? "in mat4 instanceTransform;" : "uniform mat4 matNormal;");
+        Declare(s, "out", StandardVaryings.Split('\n'));
+        Declare(s, "out", varyings);
+        return Main(s, instanced ? InstancedVertexMain : MeshVertexMain, end);
+    }
+
+    private static string FragmentStage(IReadOnlyList<string> varyings, IReadOnlyList<string> floats, IReadOnlyList<string> colors, string body)
+    {
+        var s = new StringBuilder(Version);
+        Declare(s, "in", StandardVaryings.Split('\n'));
+        Declare(s, "in", varyings);
+        foreach (var name in floats) s.Append("uniform float ").Append(name).AppendLine(";");
+        foreach (var name in colors) s.Append("uniform vec4 ").Append(name).AppendLine(";");
+        s.Append(FragmentInputs);
+        return Main(s, body, "");
+    }
+
+    private static void Declare(StringBuilder s, string qualifier, IEnumerable<string> declarations)
+    {
+        foreach (var d in declarations) s.Append(qualifier).Append(' ').AppendLine(d.Trim().TrimEnd(';') + ";");
+    }
+
+    private static string Main(StringBuilder s, string body, string end) =>
+        s.AppendLine("void main()").AppendLine("{").AppendLine(body).AppendLine(end).AppendLine("}").ToString();
 }

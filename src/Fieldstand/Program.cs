@@ -23,7 +23,7 @@ public static class Program
                 Console.Error.WriteLine("--screenshot needs the window; it cannot be combined with --headless.");
                 return 2;
             }
-            var host = new HeadlessHost();
+            var host = new HeadlessHost(GameWorld());
             Game.GameBoot.Register(host.World);
             host.RunFrames(options.Frames ?? 600);
             return 0;
@@ -40,7 +40,7 @@ public static class Program
             Console.Error.WriteLine("--screenshot FILE needs --frames N: the picture is taken after frame N.");
             return 2;
         }
-        var window = new RaylibWindowHost();
+        var window = new RaylibWindowHost(GameWorld());
         window.World.GetService<Engine.Audio.AudioSystem>().SetDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
         using var ui = new Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);
@@ -49,4 +49,7 @@ public static class Program
         window.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }
+
+    // The game's statics (Time, Input, SceneManager...) reach the world through the ambient one.
+    private static Engine.Scenes.World GameWorld() => Engine.Scenes.World.Current = new Engine.Scenes.World();
 }

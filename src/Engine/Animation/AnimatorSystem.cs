@@ -14,9 +14,11 @@ public sealed class AnimatorSystem : IWorldSystem
 
     public int Count => _animators.Count;
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Tweens];
+
     public void Run(FramePhase phase)
     {
-        if (phase != FramePhase.Tweens || _animators.Count == 0) return;
+        if (_animators.Count == 0) return;
         _buffer.Clear();
         _buffer.AddRange(_animators);
         foreach (var animator in _buffer)

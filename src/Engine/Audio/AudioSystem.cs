@@ -38,6 +38,8 @@ public sealed class AudioSystem : IWorldSystem
         foreach (var source in _sounding) source.ResumeLoopOnDevice();
     }
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Input, FramePhase.Draw];
+
     public void Run(FramePhase phase)
     {
         if (phase == FramePhase.Input) Advance(_clock?.UnscaledDeltaTime ?? 0f);

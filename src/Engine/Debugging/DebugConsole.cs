@@ -36,7 +36,11 @@ public sealed class DebugConsole : IWorldSystem
         world.TryGetService<DebugConsole>(out var existing) ? existing : Create(world);
 
     // Kept apart so the lookup above captures nothing and allocates nothing.
-    private static DebugConsole Create(World world) => world.GetService(() => new DebugConsole(world));
+    private static DebugConsole Create(World world)
+    {
+        world.GetService<InputState>();
+        return world.GetService(() => new DebugConsole(world));
+    }
 
     /// <summary>True when the world has an open console and the pointer is over its panel. Makes no console.</summary>
     public static bool IsPointerOver(World world) => world.TryGetService<DebugConsole>(out var c) && c.IsPointerOverConsole;
@@ -104,9 +108,13 @@ public sealed class DebugConsole : IWorldSystem
         return _layout;
     }
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Input];
+
+    /// <summary>Reads this frame's key and pointer edges.</summary>
+    public IReadOnlyList<Type> RunsAfter { get; } = [typeof(InputState)];
+
     public void Run(FramePhase phase)
     {
-        if (phase != FramePhase.Input) return;
         RunQueued();
         var input = Pointer;
         if (input.GetKeyDown(ToggleKey) || input.GetKeyDown(AlternateToggleKey)) Toggle();

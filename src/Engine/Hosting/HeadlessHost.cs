@@ -8,9 +8,9 @@ namespace Fieldstand.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(World? world = null, float frameStep = 1f / 60f)
+    public HeadlessHost(World world, float frameStep = 1f / 60f)
     {
-        World = world ?? World.Current;
+        World = world;
         FrameStep = frameStep;
     }
 

@@ -18,7 +18,9 @@ public sealed class HeadlessSession : IDisposable
         Log.SetSinks(Logs);
         DataFolder = Directory.CreateTempSubdirectory(folderPrefix).FullName;
         AppData.DataPath = DataFolder;
-        World = World.Current;
+        // The game's static facades (Time, Input, SceneManager...) talk to the ambient world.
+        World = new World();
+        World.Current = World;
         Host = new HeadlessHost(World);
     }
 

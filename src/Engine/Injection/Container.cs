@@ -84,7 +84,7 @@ public sealed class Container
         var root = reg.Template!.Build();
         var wasActive = root.ActiveSelf;
         root.SetActive(false);
-        var world = Scope.SceneObject.World ?? World.Current;
+        var world = Scope.RequireWorld();
         world.Spawn(root);
         var component = root.GetComponent(reg.ServiceType)
             ?? throw new InvalidOperationException($"Template '{reg.Template.Name}' built no {reg.ServiceType.Name} on its root.");

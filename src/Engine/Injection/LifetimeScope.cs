@@ -55,8 +55,7 @@ public abstract class LifetimeScope : Component
     private LifetimeScope? FindParent()
     {
         if (ParentType is null) return null;
-        var world = SceneObject.World ?? World.Current;
-        return world.FindAll<LifetimeScope>(includeInactive: true)
+        return RequireWorld().FindAll<LifetimeScope>(includeInactive: true)
             .FirstOrDefault(s => s != this && ParentType.IsInstanceOfType(s) && s.IsBuilt && s.IsAlive);
     }
 

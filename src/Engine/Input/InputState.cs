@@ -20,7 +20,10 @@ public sealed class InputState : IWorldSystem
     private Vector2 _previousPointer;
 
     /// <summary>Window size in pixels, written by the host.</summary>
-    public Vector2 ScreenSize { get; set; } = new(540, 960);
+    public Vector2 ScreenSize { get; set; } = DefaultScreenSize;
+
+    /// <summary>The window size a world assumes until its host reports one.</summary>
+    public static readonly Vector2 DefaultScreenSize = new(540, 960);
 
     // --- raw state, written by the host -----------------------------------------------------
 
@@ -62,9 +65,10 @@ public sealed class InputState : IWorldSystem
     public bool GetKeyDown(Key key) => _down.Contains(key);
     public bool GetKeyUp(Key key) => _up.Contains(key);
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Input];
+
     public void Run(FramePhase phase)
     {
-        if (phase != FramePhase.Input) return;
         _previousPointer = PointerPosition;
         PointerPosition = _rawPointer;
         PointerDown = _rawPointerHeld && !_wasHeld;

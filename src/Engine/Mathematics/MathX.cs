@@ -75,6 +75,18 @@ public static class MathX
     }
 
     /// <summary>
+    /// The spring's stiffness and its decay over one step, shared by the number and vector forms;
+    /// <paramref name="smoothTime"/> comes back kept above zero.
+    /// </summary>
+    internal static (float Omega, float Decay) SpringStep(ref float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
+    }
+
+    /// <summary>
     /// Critically damped spring toward target, reaching it in roughly <paramref name="smoothTime"/> seconds,
     /// never overshooting. Uses the usual polynomial approximation of exp(-omega * dt) so it is stable
     /// for any frame time. <paramref name="velocity"/> is the caller's state between frames.
@@ -82,10 +94,7 @@ public static class MathX
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = SpringStep(ref smoothTime, deltaTime);
 
         var originalTarget = target;
         var maxChange = maxSpeed * smoothTime;

@@ -26,10 +26,7 @@ public static class VectorX
     public static Vector3 SmoothDamp(this Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = MathX.SpringStep(ref smoothTime, deltaTime);
 
         var originalTarget = target;
         var change = ClampMagnitude(current - target, maxSpeed * smoothTime);

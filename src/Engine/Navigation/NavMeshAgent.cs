@@ -25,7 +25,7 @@ public sealed class NavMeshAgent : Component
     private float _speedNow;
     private bool _placeWarned;
 
-    private NavMeshSystem Navigation => (SceneObject.World ?? World.Current).GetService<NavMeshSystem>();
+    private NavMeshSystem Navigation => RequireWorld().GetService<NavMeshSystem>();
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;

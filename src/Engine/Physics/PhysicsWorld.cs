@@ -29,10 +29,9 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Overlapping pairs with a trigger, as of the last physics step.</summary>
     public int TriggerContactCount => _triggers.ContactCount;
 
-    public void Run(FramePhase phase)
-    {
-        if (phase == FramePhase.PhysicsStep) Step();
-    }
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.PhysicsStep];
+
+    public void Run(FramePhase phase) => Step();
 
     /// <summary>One physics step: refresh moved shapes, find trigger overlaps, deliver the callbacks.</summary>
     public void Step()

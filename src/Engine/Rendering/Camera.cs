@@ -22,7 +22,7 @@ public sealed class Camera : Component
     public static Camera? Main => RenderQueue.Of(World.Current).MainCamera;
 
     /// <summary>Window size in pixels, as the host last wrote it.</summary>
-    public Vector2 ScreenSize => (SceneObject.World ?? World.Current).GetService<InputState>().ScreenSize;
+    public Vector2 ScreenSize => SceneObject.World?.GetService<InputState>().ScreenSize ?? InputState.DefaultScreenSize;
 
     public float Aspect { get { var s = ScreenSize; return s.Y > 0f ? s.X / s.Y : 1f; } }
 

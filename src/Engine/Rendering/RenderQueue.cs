@@ -70,10 +70,9 @@ public sealed class RenderQueue : IWorldSystem
     internal void QueueInstanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> matrices, bool indirect, Bounds? bounds, bool castShadows, bool receiveShadows) =>
         _pending.AddInstanced(mesh, material, matrices, indirect, bounds, castShadows, receiveShadows);
 
-    public void Run(FramePhase phase)
-    {
-        if (phase == FramePhase.Draw) CollectFrame();
-    }
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Draw];
+
+    public void Run(FramePhase phase) => CollectFrame();
 
     private void CollectFrame()
     {

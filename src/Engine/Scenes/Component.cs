@@ -98,7 +98,8 @@ public abstract class Component
     /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => SceneObject.World?.DelayedCalls.CancelAll(this);
 
-    private World RequireWorld() =>
+    /// <summary>The world this component lives in; engine code that works on it asks here rather than for an ambient one.</summary>
+    internal World RequireWorld() =>
         SceneObject.World ?? throw new InvalidOperationException($"'{SceneObject.Name}' is not in a world yet; spawn it first.");
 
     // --- engine-side invokers ---------------------------------------------------------------

@@ -176,8 +176,11 @@ public sealed class SceneObject
 
     // --- life ----------------------------------------------------------------------------------
 
-    /// <summary>Makes this detached tree live in the current world's active scene.</summary>
-    public SceneObject Spawn() { World.Current.Spawn(this); return this; }
+    /// <summary>Makes this detached tree live in <paramref name="world"/>'s active scene.</summary>
+    public SceneObject Spawn(World world) { world.Spawn(this); return this; }
+
+    /// <summary>Spawns into the ambient current world: a convenience for game code; engine code passes its world.</summary>
+    public SceneObject Spawn() => Spawn(World.Current);
 
     /// <summary>Keeps this object's root alive across scene loads; on a detached tree it applies once spawned.</summary>
     public void KeepAcrossScenes()

@@ -5,7 +5,8 @@ namespace Fieldstand.Engine.Scenes;
 
 /// <summary>
 /// The running game: every live object, the scenes they belong to, the clock and the frame loop.
-/// There is one current world; hosts make it, tests replace it between runs.
+/// Engine code takes the world it works on; the ambient <see cref="Current"/> world is only there for
+/// the static facades that game code calls.
 ///
 /// Frame order (<see cref="Tick"/>), fixed here and nowhere else:
 ///  1. input and UI pointer dispatch (<see cref="FramePhase.Input"/> systems);
@@ -19,6 +20,8 @@ namespace Fieldstand.Engine.Scenes;
 ///  8. drawing (<see cref="FramePhase.Draw"/> systems);
 ///  9. end-of-frame waits;
 /// 10. deferred destruction, then scene swaps.
+/// Inside a phase, systems run in the order they declare (<see cref="IWorldSystem.RunsAfter"/>,
+/// <see cref="IWorldSystem.RunsBefore"/>).
 /// Components of one kind run in no promised order.
 /// </summary>
 public sealed partial class World
@@ -33,6 +36,7 @@ public sealed partial class World
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<IWorldSystem> _systems = new();
+    private readonly IWorldSystem[]?[] _systemsByPhase = new IWorldSystem[]?[Enum.GetValues<FramePhase>().Length];
     private readonly Dictionary<Type, object> _services = new();
 
     public World()
@@ -44,11 +48,13 @@ public sealed partial class World
         Scenes = new SceneRegistry(this);
         KeptScene = new Scene("KeptAcrossScenes");
         ActiveScene = new Scene("Untitled");
-        // Input goes first among the systems so that UI dispatch sees this frame's edges.
-        GetService<Input.InputState>();
     }
 
-    /// <summary>The world every static facade talks to. Created on first use.</summary>
+    /// <summary>
+    /// The ambient world behind the static facades that game code calls (Time, Input, Physics,
+    /// NavMesh, SceneManager, MainThread, Graphics, Tweens, SceneObject's Instantiate, Destroy and
+    /// Spawn()). The launcher and the test session set it; created on first use otherwise.
+    /// </summary>
     public static World Current
     {
         get => _current ??= new World();
@@ -71,8 +77,18 @@ public sealed partial class World
 
     // --- systems and services -----------------------------------------------------------------
 
-    public void AddSystem(IWorldSystem system) { if (!_systems.Contains(system)) _systems.Add(system); }
-    public void RemoveSystem(IWorldSystem system) => _systems.Remove(system);
+    /// <summary>Adds a system; it takes its declared place from the next phase on.</summary>
+    public void AddSystem(IWorldSystem system)
+    {
+        if (_systems.Contains(system)) return;
+        _systems.Add(system);
+        Array.Clear(_systemsByPhase);
+    }
+
+    public void RemoveSystem(IWorldSystem system)
+    {
+        if (_systems.Remove(system)) Array.Clear(_systemsByPhase);
+    }
 
     /// <summary>One shared instance per world of an engine facility (physics, tweens, input...).</summary>
     public T GetService<T>() where T : class, new() => GetService(static () => new T());
@@ -143,10 +159,12 @@ public sealed partial class World
 
     private void RunSystems(FramePhase phase)
     {
-        for (var i = 0; i < _systems.Count; i++)
+        // A system made or removed during the pass changes the next pass, not this one.
+        var systems = _systemsByPhase[(int)phase] ??= SystemOrder.For(phase, _systems);
+        foreach (var system in systems)
         {
-            try { _systems[i].Run(phase); }
-            catch (Exception ex) { Log.Exception(ex, $"{_systems[i].GetType().Name} during {phase}"); }
+            try { system.Run(phase); }
+            catch (Exception ex) { Log.Exception(ex, $"{system.GetType().Name} during {phase}"); }
         }
     }
 

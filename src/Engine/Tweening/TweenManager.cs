@@ -61,9 +61,13 @@ public sealed class TweenManager : IWorldSystem
         return count;
     }
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Tweens];
+
+    /// <summary>A tween on an animated object has the last word over the animator's pose this frame.</summary>
+    public IReadOnlyList<Type> RunsAfter { get; } = [typeof(Animation.AnimatorSystem)];
+
     public void Run(FramePhase phase)
     {
-        if (phase != FramePhase.Tweens) return;
         var scaled = _world.Clock.FrameDeltaTime;
         var unscaled = _world.Clock.UnscaledDeltaTime;
         // Tweens made by callbacks during this pass are appended and wait for the next frame.

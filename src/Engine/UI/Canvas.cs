@@ -54,7 +54,7 @@ public sealed class Canvas : Component
 
     protected override void Awake() => _ = RectTransform;
 
-    protected override void OnEnable() => UiSystem.Of(SceneObject.World).Register(this);
+    protected override void OnEnable() => UiSystem.Of(RequireWorld()).Register(this);
     protected override void OnDisable() => SceneObject.World?.GetService<UiSystem>().Unregister(this);
 
     internal void DriveRoot(RectTransform rect)

@@ -11,7 +11,10 @@ namespace Fieldstand.Engine.UI;
 /// </summary>
 public static class UiScreen
 {
-    /// <summary>The window size the world's input reports (the host keeps it current).</summary>
+    /// <summary>
+    /// The window size the world's input reports (the host keeps it current). A rectangle not yet in a
+    /// world (null) measures against the ambient world's window, the one it is about to be shown in.
+    /// </summary>
     public static Vector2 SizeOf(World? world) => (world ?? World.Current).GetService<InputState>().ScreenSize;
 
     public static Vector2 ToScreen(Vector3 uiPoint, float screenHeight) => new(uiPoint.X, screenHeight - uiPoint.Y);

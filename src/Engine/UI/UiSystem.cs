@@ -35,11 +35,16 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>The press in progress, if the pointer went down on the UI and is still held.</summary>
     public PointerEventData? CurrentPress => _press;
 
-    public static UiSystem Of(World? world) => (world ?? World.Current).GetService<UiSystem>();
+    public static UiSystem Of(World world) => world.GetService<UiSystem>();
 
     internal void Register(Canvas canvas)
     {
-        _world ??= canvas.SceneObject.World;
+        if (_world is null && canvas.SceneObject.World is { } world)
+        {
+            _world = world;
+            // Dispatch needs the input ready before the first frame's pass.
+            world.GetService<InputState>();
+        }
         _canvases.Remove(canvas);
         _canvases.Add(canvas);
     }
@@ -102,9 +107,14 @@ public sealed class UiSystem : IWorldSystem
         return null;
     }
 
+    public IReadOnlyList<FramePhase> Phases { get; } = [FramePhase.Input, FramePhase.Draw];
+
+    /// <summary>Pointer dispatch reads this frame's pointer edges.</summary>
+    public IReadOnlyList<Type> RunsAfter { get; } = [typeof(InputState)];
+
     public void Run(FramePhase phase)
     {
-        if (_world is null || (phase != FramePhase.Input && phase != FramePhase.Draw)) return;
+        if (_world is null) return;
         RefreshLayout();
         SyncTransforms();
         if (phase == FramePhase.Input) Dispatch(_world.GetService<InputState>());

@@ -21,8 +21,8 @@ public sealed class AudioManagerTests : GameTestBase
     private void Spawn(Action<AudioManager>? configure = null)
     {
         World.GetService<AudioSystem>().SetDevice(_device);
-        var audio = AudioManagerTemplate.Create(_clips).Build();
-        _audio = audio.GetComponent<AudioManager>()!;
+        _audio = AudioManagerTemplate.Build(_clips);
+        var audio = _audio.SceneObject;
         configure?.Invoke(_audio);
         var scope = new SceneObject("Scope");
         scope.AddComponent(new DataScope(_data, _audio));
@@ -56,8 +56,8 @@ public sealed class AudioManagerTests : GameTestBase
     public void ATypeIsDroppedUntilItsIntervalHasPassedSinceTheAppStarted()
     {
         World.GetService<AudioSystem>().SetDevice(_device);
-        var audio = AudioManagerTemplate.Create(_clips).Build();
-        _audio = audio.GetComponent<AudioManager>()!;
+        _audio = AudioManagerTemplate.Build(_clips);
+        var audio = _audio.SceneObject;
         var scope = new SceneObject("Scope");
         scope.AddComponent(new DataScope(_data, _audio));
         World.Spawn(scope);
@@ -165,9 +165,10 @@ public sealed class AudioManagerTests : GameTestBase
     public void ASecondAudioManagerRemovesItsWholeObject()
     {
         Spawn();
-        var second = AudioManagerTemplate.Create(_clips).Build();
+        var secondManager = AudioManagerTemplate.Build(_clips);
+        var second = secondManager.SceneObject;
         var scope = new SceneObject("Scope2");
-        scope.AddComponent(new DataScope(_data, second.GetComponent<AudioManager>()!));
+        scope.AddComponent(new DataScope(_data, secondManager));
         World.Spawn(scope);
         World.Spawn(second);
         Host.Step();

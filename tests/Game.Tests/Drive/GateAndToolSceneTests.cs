@@ -18,7 +18,7 @@ public sealed class GateAndToolSceneTests : DriveSceneTestBase
         return o;
     }
 
-    private static Vector3 InGate => Field1.Gate + new Vector3(0f, 0f, 0f);
+    private static Vector3 InGate => Field1.Gate;
 
     [Theory]
     [InlineData(12, false)]  // 0.2 s after another collider came in: ignored

@@ -133,7 +133,7 @@ public sealed class CropPassTests : FarmTestBase
         Work(TractorMode.Planting, CellPosition(0, 0) + new Vector3(cellsX, 0, cellsZ) * Config.gridSpacing * 2f, 0.5f, steps: 2);
         Assert.Equal(5, GameData.CurrentSeedAmount);
         Assert.Equal(0, Effects.RunningEffectCount);
-        Assert.DoesNotContain(Grid.GetCropPositionArray()!.ToArray(), p => p.Z != 0f);
+        Assert.DoesNotContain(Grid.GetCropPositionArray()!.ToArray(), p => p.Marker != CropMarker.None);
         Assert.True(Grid.RebuildCount > rebuilds, "the consumed pass still rebuilds");
     }
 

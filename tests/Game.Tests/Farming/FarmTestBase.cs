@@ -54,7 +54,7 @@ public abstract class FarmTestBase : GameTestBase
 
     protected CropState State(int index) => Grid.GetCropStatesArray()![index];
     protected float Timer(int index) => Grid.GetCropTimersArray()![index];
-    protected float Marker(int index) => Grid.GetCropPositionArray()![index].Z;
+    protected float Marker(int index) => Grid.GetCropPositionArray()![index].Marker;
 
     protected void SetCell(int index, CropState state, float timer = 0f)
     {

@@ -105,12 +105,12 @@ public sealed class FieldSaveTests : FarmTestBase
     {
         var cell = Index(3, 3);
         Grid.GetCropStatesArray()![cell] = CropState.Busy;
-        Grid.GetCropPositionArray()![cell] = new(0, 0, CropMarker.WateredFromGrowingLv1);
+        Grid.GetCropPositionArray()![cell] = CropPositionRecord.Of(0, 0, CropMarker.WateredFromGrowingLv1);
         Grid.GetCropStatesArray()![cell + 1] = CropState.Busy;
         LeaveField();
         var (_, grids) = Restart();
         Assert.Equal(CropState.Growing_lv2, grids[0].GetCropStatesArray()![cell]);
-        Assert.Equal(0f, grids[0].GetCropPositionArray()![cell].Z);
+        Assert.Equal(CropMarker.None, grids[0].GetCropPositionArray()![cell].Marker);
         Assert.Equal(CropState.Planted, grids[0].GetCropStatesArray()![cell + 1]);
     }
 
@@ -119,7 +119,7 @@ public sealed class FieldSaveTests : FarmTestBase
     {
         SetCell(Index(0, 1), CropState.Growing_lv1);
         SetCell(Index(0, 2), CropState.WaterReady);
-        Grid.GetCropPositionArray()![Index(0, 2)] = new(1, 2, CropMarker.Harvested);
+        Grid.GetCropPositionArray()![Index(0, 2)] = CropPositionRecord.Of(1, 2, CropMarker.Harvested);
         LeaveField();
         var json = File.ReadAllText(SaveFile);
         // Field 0's states open the first cropStates array: put 9 and -4 on cells 1 and 2.
@@ -131,7 +131,7 @@ public sealed class FieldSaveTests : FarmTestBase
         var states = grids[0].GetCropStatesArray()!;
         Assert.Equal(CropState.Empty, states[Index(0, 1)]);
         Assert.Equal(CropState.Empty, states[Index(0, 2)]);
-        Assert.Equal(0f, grids[0].GetCropPositionArray()![Index(0, 2)].Z);
+        Assert.Equal(CropMarker.None, grids[0].GetCropPositionArray()![Index(0, 2)].Marker);
         Assert.Equal(0, CropStateCountDrawn(grids[0]));
     }
 

@@ -73,9 +73,10 @@ public sealed class EconomyManagerTests : GameTestBase
         var device = new RecordingAudioDevice();
         World.GetService<AudioSystem>().SetDevice(device);
         var clips = new SoundClips();
-        var audioObject = AudioManagerTemplate.Create(clips).Build();
+        var audio = AudioManagerTemplate.Build(clips);
+        var audioObject = audio.SceneObject;
         var scope = new SceneObject("Audio scope");
-        scope.AddComponent(new AudioScope(_data, audioObject.GetComponent<AudioManager>()!));
+        scope.AddComponent(new AudioScope(_data, audio));
         World.Spawn(scope);
         World.Spawn(audioObject);
         Host.RunSeconds(1f); // past every sound's interval counted from the start

@@ -112,6 +112,28 @@ public sealed class StackTransferTests : GoodsTestBase
     }
 
     [Fact]
+    public void A_bin_gives_every_swallowed_item_back_to_its_own_kinds_pool()
+    {
+        var stack = Stack(10);
+        var carried = new[] { Pooler.SpawnFromPool(Wheat), Pooler.SpawnFromPool(Pack) };
+        stack.AddElement(carried[0], Wheat);
+        stack.AddElement(carried[1], Pack);
+        var bin = Pile(Trash, 20);
+        var owner = new SceneObject("Owner").Spawn().AddComponent<Owner>();
+        owner.StartRoutine(StackTransfer.Take(stack, bin, TransferOptions.TrashCan()));
+        Host.RunSeconds(1f);
+        Assert.True(stack.IsEmpty());
+        Assert.All(carried, o => Assert.False(o.ActiveSelf));
+
+        // Each pool lends its own kind again, never the other's.
+        var lentAsTrash = Enumerable.Range(0, 8).Select(_ => Pooler.SpawnFromPool(Trash)).ToList();
+        Assert.DoesNotContain(carried[0], lentAsTrash);
+        Assert.DoesNotContain(carried[1], lentAsTrash);
+        Assert.Contains(carried[0], Enumerable.Range(0, 8).Select(_ => Pooler.SpawnFromPool(Wheat)).ToList());
+        Assert.Contains(carried[1], Enumerable.Range(0, 8).Select(_ => Pooler.SpawnFromPool(Pack)).ToList());
+    }
+
+    [Fact]
     public void A_storage_refuses_a_stack_that_last_took_trash_and_restarting_stops_the_running_transfer()
     {
         var stack = Stack(10);

@@ -108,7 +108,7 @@ public sealed class SceneLoaderTests : GameTestBase
         protected override void Configure(ContainerBuilder builder)
         {
             builder.Register<SceneLoader>(Lifetime.Singleton);
-            builder.RegisterComponentInNewTemplate(LoadingScreenTemplate.Create(), Lifetime.Scoped).KeepAcrossScenes();
+            builder.RegisterComponentInNewTemplate(new Template<LoaderMediator>("LoadingScreen", LoadingScreenTemplate.Build), Lifetime.Scoped).KeepAcrossScenes();
         }
     }
 }

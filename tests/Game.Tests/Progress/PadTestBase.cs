@@ -65,7 +65,7 @@ public abstract class PadTestBase : GameTestBase
         pooler.AddComponent(new ObjectPooler { pools = GoodsPools.Create().ToList() });
         World.Spawn(pooler);
 
-        var audio = AudioManagerTemplate.Create(_clips).Build();
+        var audio = AudioManagerTemplate.Build(_clips).SceneObject;
         var scope = new SceneObject("Scope");
         var economy = new SceneObject("Economy").AddComponent<EconomyManager>();
         var extensions = new SceneObject("Extensions");

@@ -1,4 +1,3 @@
-using System.Reflection;
 using _Project.Scripts;
 using _Project.Scripts.Managers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
@@ -59,8 +58,6 @@ public sealed class WholeStartTests : StartupTestBase
 
         Assert.Empty(Errors);
         Assert.Equal(new[] { "ui started", "economy injected", "audio injected" }, seen);
-        Assert.Same(Content.Assets.GameData, Field(World.FindFirst<AudioManager>()!, "_gameData"));
-        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -138,9 +135,6 @@ public sealed class WholeStartTests : StartupTestBase
 
     private string SaveManagerFolderLine() => SaveManager.FolderPath;
 
-    private static object? Field(object target, string name) =>
-        target.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(target);
-
     /// <summary>Notes, in its own creation step, what the start-up has already done.</summary>
     private sealed class CreationProbe : Component
     {
@@ -152,8 +146,10 @@ public sealed class WholeStartTests : StartupTestBase
         {
             var world = SceneObject.World!;
             if (world.FindFirst<UIManager>() is { HasStarted: true }) _seen.Add("ui started");
-            if (Field(world.FindFirst<EconomyManager>()!, "_gameData") is GameData) _seen.Add("economy injected");
-            if (Field(world.FindFirst<AudioManager>()!, "_gameData") is GameData) _seen.Add("audio injected");
+            // Each manager answers from the loaded save only once its data has been injected.
+            if (world.FindFirst<EconomyManager>()!.GetCurrency(CurrencyType.Money) == ShippedGameData.StartMoney) _seen.Add("economy injected");
+            // The audio manager's own creation step reads its injected switches and then starts the music.
+            if (world.FindFirst<AudioManager>() is { musicSource.IsPlaying: true }) _seen.Add("audio injected");
         }
     }
 }

@@ -29,27 +29,26 @@ public static class FarmFields
     {
         var art = new CropArt();
         var assets = FieldAssets.Create(art);
-        var managerObject = FarmingManagersTemplate.CropManager(gameData).Build();
+        var manager = HarvestJobManagerTemplate.Build(gameData);
         var effects = Effects(gameData, assets, art);
-        var roots = new List<SceneObject> { managerObject, effects.SceneObject };
+        var roots = new List<SceneObject> { manager.SceneObject, effects.SceneObject };
         var grids = new List<InstancedGridGeneratorIndirect>();
         for (var i = 0; i < GameLayout.Fields.Length; i++)
         {
-            var field = FieldTemplate.Create(GameLayout.Fields[i], assets.Fields[i], gameData, art).Build();
-            grids.Add(field.GetComponent<InstancedGridGeneratorIndirect>()!);
-            roots.Add(field);
+            var grid = FieldTemplate.Build(GameLayout.Fields[i], assets.Fields[i], gameData);
+            grids.Add(grid);
+            roots.Add(grid.SceneObject);
         }
         roots.Add(GridTools(assets, art));
-        return new Built(managerObject.GetComponent<HarvestJobManager>()!, effects, grids, assets.Fields, roots, assets, art);
+        return new Built(manager, effects, grids, assets.Fields, roots, assets, art);
     }
 
     // The planting, growth and harvest effects, and the scene's object pool holding the models they borrow.
     private static HarvestVisualHandler Effects(GameData gameData, FieldAssets assets, CropArt art)
     {
-        var o = FarmingManagersTemplate.VisualHandler(gameData).Build();
-        o.Name = "CropEffects";
-        o.AddComponent(new ObjectPooler { pools = CropEffectTemplates.Pools(assets.Wheat, art) });
-        return o.GetComponent<HarvestVisualHandler>()!;
+        var effects = HarvestVisualHandlerTemplate.Build(gameData);
+        effects.SceneObject.AddComponent(new ObjectPooler { pools = CropEffectTemplates.Pools(assets.Wheat, art) });
+        return effects;
     }
 
     private static SceneObject GridTools(FieldAssets assets, CropArt art)

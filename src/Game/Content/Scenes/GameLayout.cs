@@ -96,4 +96,8 @@ public static class GameLayout
 
     /// <summary>The shop areas' pay pads, in unlock order.</summary>
     public static readonly Vector3[] ShopAreaPads = { new(-7, 0, -17), new(3, 0, -21), new(11.5f, 0, -21) };
+
+    // --- staging --------------------------------------------------------------------------------
+    /// <summary>The showcase corner in the meadow west of the yard, clear of the walk to the first field: the crown over its little golden fence.</summary>
+    public static readonly Vector3 ShowcaseCorner = new(-29, 0, 8);
 }

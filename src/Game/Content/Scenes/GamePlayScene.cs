@@ -1,5 +1,6 @@
 using _Project.Scripts;
 using _Project.Scripts.Managers;
+using _Project.Scripts.UI;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Templates;
@@ -14,7 +15,7 @@ public static class GamePlayScene
 {
     public static IReadOnlyList<SceneObject> Build(GameContent content)
     {
-        var audio = AudioManagerTemplate.Create(content.Sounds).Build();
+        var audio = AudioManagerTemplate.Build(content.Sounds).SceneObject;
         var economy = new SceneObject("EconomyManager");
         var economyManager = economy.AddComponent<EconomyManager>();
 
@@ -41,10 +42,11 @@ public static class GamePlayScene
             tutorialManager = tutorial.Manager,
         });
         var debugOptions = DebugOptionTemplate.Build(content.Assets.GameData, drive.Player.Transform);
+        var creative = CreativeTemplate.Build(drive.Tractor, CreativeTemplate.ButtonsFrom(World.Current.FindFirst<UIManager>()));
         var sun = new SceneObject("Sun");
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
-        roots.AddRange(new[] { scope, GroundTemplate.Create().Build(), sun, MainCameraTemplate.Create().Build(), postProcess, audio, economy, debugOptions.SceneObject });
+        roots.AddRange(new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, postProcess, audio, economy, debugOptions.SceneObject, creative.Handler.SceneObject, creative.Stage });
         roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots));
         return roots;
     }

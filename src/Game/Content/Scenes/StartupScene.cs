@@ -13,8 +13,8 @@ public static class StartupScene
         var scope = new SceneObject("ApplicationController");
         scope.AddComponent(new ApplicationController
         {
-            loaderMediatorPrefab = LoadingScreenTemplate.Create(),
-            uiManagerPrefab = UIRootTemplate.Create(assets.InputData, assets.Database, assets.TutorialChannels),
+            loaderMediatorPrefab = new("LoadingScreen", LoadingScreenTemplate.Build),
+            uiManagerPrefab = new("UIRoot", () => UIRootTemplate.Build(assets.InputData, assets.Database, assets.TutorialChannels)),
             inputData = assets.InputData,
             gameData = assets.GameData,
             database = assets.Database,

@@ -7,13 +7,11 @@ using Fieldstand.Game.Content.Assets;
 namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>The audio manager with its four sources: music, one-shot sounds, and the tractor's two engine loops.</summary>
-public static class AudioManagerTemplate
+internal static class AudioManagerTemplate
 {
     private const float MusicVolume = 0.35f;
 
-    public static Template<AudioManager> Create(SoundClips clips) => new("AudioManager", () => Build(clips));
-
-    private static SceneObject Build(SoundClips clips)
+    public static AudioManager Build(SoundClips clips)
     {
         var root = new SceneObject("AudioManager");
         var manager = new AudioManager
@@ -24,8 +22,7 @@ public static class AudioManagerTemplate
             truckIdleSource = Source(root, "TractorIdle", clips[SoundType.TractorIdle], loop: true, 0.3f),
             truckMoveSource = Source(root, "TractorMove", clips.TractorMove, loop: true, 0.5f),
         };
-        root.AddComponent(manager);
-        return root;
+        return root.AddComponent(manager);
     }
 
     private static AudioSource Source(SceneObject parent, string name, AudioClip? clip, bool loop, float volume)

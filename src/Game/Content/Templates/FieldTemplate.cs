@@ -2,7 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Scenes;
 
 namespace Fieldstand.Game.Content.Templates;
@@ -11,25 +10,22 @@ namespace Fieldstand.Game.Content.Templates;
 /// One crop field: its grid component at the centre of its cells (so the draw bounds cover them) and a marker
 /// at its gate. The tilled soil under it is part of the ground.
 /// </summary>
-public static class FieldTemplate
+internal static class FieldTemplate
 {
-    public static Template Create(FieldSite site, FieldConfigSO config, GameData gameData, CropArt art)
+    public static InstancedGridGeneratorIndirect Build(FieldSite site, FieldConfigSO config, GameData gameData)
     {
-        return new Template(site.Name, () =>
-        {
-            var root = new SceneObject(site.Name);
-            root.Transform.Position = site.Centre;
+        var root = new SceneObject(site.Name);
+        root.Transform.Position = site.Centre;
 
-            var gate = new SceneObject("Gate");
-            gate.Transform.SetParent(root.Transform, keepWorldPose: false);
-            gate.Transform.Position = site.Gate;
+        var gate = new SceneObject("Gate");
+        gate.Transform.SetParent(root.Transform, keepWorldPose: false);
+        gate.Transform.Position = site.Gate;
 
-            var grid = root.AddComponent<InstancedGridGeneratorIndirect>();
-            grid.fieldConfig = config;
-            grid._GameData = gameData;
-            grid.Gate = gate.Transform;
-            return root;
-        });
+        var grid = root.AddComponent<InstancedGridGeneratorIndirect>();
+        grid.fieldConfig = config;
+        grid._GameData = gameData;
+        grid.Gate = gate.Transform;
+        return grid;
     }
 
     /// <summary>Where the field's cells centre, given its configuration.</summary>

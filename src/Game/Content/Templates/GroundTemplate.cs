@@ -9,16 +9,14 @@ namespace Fieldstand.Game.Content.Templates;
 /// The ground of the play area: meadow grass, the farm's tilled earth, the shop's tiled floor and
 /// the packed-earth yard that joins them, each laid where <see cref="GameLayout"/> puts it.
 /// </summary>
-public static class GroundTemplate
+internal static class GroundTemplate
 {
     private static readonly Color Grass = Color.FromHex("#86CF5A");
     private static readonly Color FarmEarth = Color.FromHex("#C9A36B");
     private static readonly Color ShopFloor = Color.FromHex("#F3E6CF");
     private static readonly Color Yard = Color.FromHex("#E2CB97");
 
-    public static Template Create() => new("Ground", Build);
-
-    private static SceneObject Build()
+    public static SceneObject Build()
     {
         var root = new SceneObject("Ground");
         Slab(root, "Meadow", Vector3.Zero, GameLayout.GroundSize, Grass, 0f);

@@ -12,13 +12,11 @@ namespace Fieldstand.Game.Content.Templates;
 /// The loading screen: a bright sky over rolling green hills, the game's name, and a rounded
 /// progress bar. The splash panel sits underneath, for the animated variant of the load.
 /// </summary>
-public static class LoadingScreenTemplate
+internal static class LoadingScreenTemplate
 {
     private const int DrawOnTop = 100;
 
-    public static Template<LoaderMediator> Create() => new("LoadingScreen", Build);
-
-    private static SceneObject Build()
+    public static LoaderMediator Build()
     {
         var root = new SceneObject("LoadingScreen");
         var canvas = root.AddComponent<Canvas>();
@@ -45,14 +43,13 @@ public static class LoadingScreenTemplate
         bar.FillMethod = FillMethod.Horizontal;
         AddText(At("Loading", loading, new Vector2(0.5f, 0.12f), new Vector2(0, 90), new Vector2(600, 70)), "Loading...", 48, Rgb(0xFFFFFF), bold: true);
 
-        root.AddComponent(new LoaderMediator
+        return root.AddComponent(new LoaderMediator
         {
             bar = bar,
             loadingPanel = loading,
             splashPanel = splash.SceneObject,
             splashAnimator = splash,
         });
-        return root;
     }
 
     private static void Cloud(SceneObject parent, Vector2 anchor, float scale)

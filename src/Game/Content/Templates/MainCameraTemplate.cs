@@ -6,13 +6,11 @@ using Fieldstand.Game.Content.Scenes;
 namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>The main camera: high behind the player's start, looking down at the yard at a friendly angle.</summary>
-public static class MainCameraTemplate
+internal static class MainCameraTemplate
 {
     public static readonly Vector3 Offset = new(0, 20, -19);
 
-    public static Template<Camera> Create() => new("Main Camera", Build);
-
-    private static SceneObject Build()
+    public static Camera Build()
     {
         var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = o.AddComponent<Camera>();
@@ -20,6 +18,6 @@ public static class MainCameraTemplate
         camera.ClearColor = Color.FromHex("#9ED8F5");
         o.Transform.Position = GameLayout.PlayerSpawn + Offset;
         o.Transform.LookAt(GameLayout.PlayerSpawn + new Vector3(0, 0, 7));
-        return o;
+        return camera;
     }
 }

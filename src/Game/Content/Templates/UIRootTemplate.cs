@@ -14,12 +14,9 @@ namespace Fieldstand.Game.Content.Templates;
 /// The UI root: a portrait screen canvas holding the on-screen joystick at the bottom of the draw
 /// order, the HUD over it and the popup panels above both.
 /// </summary>
-public static class UIRootTemplate
+internal static class UIRootTemplate
 {
-    public static Template<UIManager> Create(InputDataSo inputData, Database database, TutorialChannels tutorialChannels) =>
-        new("UIRoot", () => Build(inputData, database, tutorialChannels));
-
-    private static SceneObject Build(InputDataSo inputData, Database database, TutorialChannels tutorialChannels)
+    public static UIManager Build(InputDataSo inputData, Database database, TutorialChannels tutorialChannels)
     {
         var root = new SceneObject("UIRoot");
         root.AddComponent<Canvas>();
@@ -46,7 +43,7 @@ public static class UIRootTemplate
         var leaving = PanelTemplate.Build<LeavingPanel>(root, "LeavingPanel", "Leave?", "Your fields and money are saved.\nCome back soon!");
         var settings = SettingsPanelTemplate.Build(root, icons, leaving);
         leaving.Transform.SetAsLastSibling();
-        root.AddComponent(new UIManager
+        return root.AddComponent(new UIManager
         {
             gamePanel = game,
             menuPanel = menu,
@@ -61,6 +58,5 @@ public static class UIRootTemplate
             ordersUIView = orders,
             joystick = joystick,
         });
-        return root;
     }
 }

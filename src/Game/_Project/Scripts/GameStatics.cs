@@ -25,5 +25,6 @@ public static class GameStatics
         SaveManager.ForgetUnreadFile();
         _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
         _Template.TutorialSystem.Scripts.TextTutorial.TutorialCanvasManager.ResetInstance();
+        CreativeHandler.ResetInstance();
     }
 }

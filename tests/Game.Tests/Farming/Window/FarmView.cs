@@ -10,7 +10,7 @@ public static class FarmView
 {
     public static Camera Stage(Vector3 eye, Vector3 lookAt)
     {
-        GroundTemplate.Create().Build().Spawn();
+        GroundTemplate.Build().Spawn();
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 50f;

@@ -36,9 +36,6 @@ public class MoneyArea : Component
 
     private int _accumulatedMoney;
 
-    // Bills a running collection has taken off the pile; a later entry only sees what landed after that.
-    private readonly List<Transform> _flying = new();
-
     /// <summary>The value dropped since the last credit.</summary>
     public int PendingMoney => _accumulatedMoney;
 

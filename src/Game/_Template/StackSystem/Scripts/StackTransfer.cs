@@ -26,8 +26,14 @@ public static class StackTransfer
         while (true)
         {
             while (!Holds(stack, kind, o) || pile.IsFull()) yield return null;
+            // A swallowed item goes back to its own kind's pool: a bin takes wheat and packs as well as trash.
+            var itemKind = o.AnyKind ? stack.Elements[^1].tag : kind;
             var item = o.AnyKind ? stack.RemoveLastElement() : stack.RemoveElement(kind!);
-            if (item is not null) pile.AddAsset(item, item.Position, o.ReturnToPool);
+            if (item is not null)
+            {
+                if (o.ReturnToPool) pile.SwallowAsset(item, item.Position, itemKind);
+                else pile.AddAsset(item, item.Position, returnToPool: false);
+            }
             if (o.EndsWhenDone && !Holds(stack, kind, o))
             {
                 o.OnComplete?.Invoke();

@@ -59,20 +59,20 @@ public partial class HarvestJobManager
                         if (t < threshold) continue;
                         timers[i] = 0f;
                         states[i] = CropState.Busy;
-                        positions[i] = new Vector3(wx, wz, WateringMarker(s));
+                        positions[i] = CropPositionRecord.Of(wx, wz, WateringMarker(s));
                         WateredCount.Value++;
                     }
                     else if (harvesting)
                     {
                         states[i] = CropState.Empty;
                         timers[i] = 0f;
-                        positions[i] = new Vector3(wx, wz, CropMarker.Harvested);
+                        positions[i] = CropPositionRecord.Of(wx, wz, CropMarker.Harvested);
                         HarvestedCount.Value++;
                     }
                     else if (planting)
                     {
                         // The cell stays Empty until its planting effect ends, so every pass meanwhile marks it again.
-                        positions[i] = new Vector3(wx, wz, CropMarker.Planted);
+                        positions[i] = CropPositionRecord.Of(wx, wz, CropMarker.Planted);
                         PlantedCount.Value++;
                     }
                 }

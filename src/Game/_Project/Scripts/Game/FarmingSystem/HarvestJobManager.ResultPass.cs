@@ -71,10 +71,10 @@ public partial class HarvestJobManager
         var positions = grid.GetCropPositionArray()!.AsSpan();
         for (var i = 0; i < positions.Length; i++)
         {
-            if (positions[i].Z != CropMarker.Harvested) continue;
+            if (positions[i].Marker != CropMarker.Harvested) continue;
             if (handler is not null && _currentFieldProductSo is not null)
-                handler.TriggerHarvest(new Vector3(positions[i].X, 0f, positions[i].Y), _currentFieldProductSo);
-            positions[i].Z = CropMarker.None;
+                handler.TriggerHarvest(positions[i].GroundPoint, _currentFieldProductSo);
+            positions[i].Marker = CropMarker.None;
         }
 
         var perProduct = Math.Max(1, _currentFieldConfig?.requiredHarvestAmount ?? 1);
@@ -103,11 +103,11 @@ public partial class HarvestJobManager
         var positions = grid.GetCropPositionArray()!.AsSpan();
         for (var i = 0; i < positions.Length; i++)
         {
-            var marker = positions[i].Z;
+            var marker = positions[i].Marker;
             if (!accepts(marker)) continue;
             if (handler is not null && product is not null)
-                handler.TriggerPlanting(new Vector3(positions[i].X, 0f, positions[i].Y), product, i, resultOf(marker), onEnd, grid);
-            positions[i].Z = CropMarker.None;
+                handler.TriggerPlanting(positions[i].GroundPoint, product, i, resultOf(marker), onEnd, grid);
+            positions[i].Marker = CropMarker.None;
         }
     }
 

@@ -111,14 +111,14 @@ public partial class InstancedGridGeneratorIndirect
         if (saved < (int)CropState.Empty || saved > (int)CropState.Busy)
         {
             Log.Warning($"Field {fieldConfig.index}: cell {index} had the unknown crop state {saved}; it is bare soil again.");
-            record.Z = CropMarker.None;
+            record.Marker = CropMarker.None;
             return CropState.Empty;
         }
         var state = (CropState)saved;
         if (state != CropState.Busy || HarvestVisualHandler.Instance?.HasPendingCommit(this, index) == true) return state;
         // No effect is left to end this Busy cell, so it takes the state its watering marker stands for.
-        var marker = record.Z;
-        record.Z = CropMarker.None;
+        var marker = record.Marker;
+        record.Marker = CropMarker.None;
         return CropMarker.IsWatering(marker) ? CropMarker.WateringResult(marker) : CropState.Planted;
     }
 }
