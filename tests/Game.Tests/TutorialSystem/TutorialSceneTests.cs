@@ -14,7 +14,7 @@ namespace Fieldstand.Game.Tests.TutorialSystem;
 public sealed class TutorialSceneTests : TutorialSceneTestBase
 {
     [Fact]
-    public void ANewPlayerIsLedFromTheGateThroughTheFarmAndTheTruckToTheFirstShopPadAndTheProgressIsKept()
+    public void ANewPlayerIsLedFromTheGateThroughTheFarmTheTruckAndTheFirstShopPadToAStockedShelfAndTheProgressIsKept()
     {
         PlayTutorialFromStart = true;
         StartGame();
@@ -55,7 +55,8 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         while (Dock.TruckInStation)
         {
             // The lesson's harvest is less than a load: farm another round with the buttons it earned.
-            if (WheatStorage.ItemsStackArea.AssetCount == 0) FarmAnotherRound();
+            if (WheatStorage.ItemsStackArea.AssetCount == 0)
+                FarmAnotherRound(ProduceAssets.TruckLoad - Dock.truckStackArea.AssetCount - DockShelf.ItemsStackArea.AssetCount);
             ToWheatStorage(() => stack.IsFull());
             ToDockShelf(() => stack.IsEmpty());
             Host.RunSeconds(1f);
@@ -72,24 +73,44 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
             GameLayout.StaffDoor + new Vector3(0, 0, 2), GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.ShopAreaPads[0]);
         Release();
         Assert.True(Host.RunUntil(() => shop.IsUnlocked, 300), $"farmer at {Player.Transform.Position}, money {Money}");
-        WaitFor("LookAround");
+        WaitFor("FeedThePress");
         Assert.Equal(9, TutorialManager._lastDoneTutorialIndex);
         Assert.True(Hud.upgradesButton.SceneObject.ActiveSelf);
+        ReadTheDialog();
+
+        // The card-pack road: wheat into the press, its packs onto the shop's first shelf.
+        SteerThrough(() => Player.Transform.Position, () => false, 900, GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.StaffDoor + new Vector3(0, 0, 2), Yard);
+        Release();
+        var wheat = WheatStorage.ItemsStackArea;
+        if (wheat.AssetCount < 3) FarmAnotherRound(stack.Capacity);
+        ToWheatStorage(() => stack.IsFull() || wheat.AssetCount == 0);
+        WalkTo(() => stack.IsEmpty(), Yard, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.3f));
+        WaitFor("TakeCardPacks");
+        var packs = World.FindAll<_Project.Scripts.Game.Stations.Storage>().Single(s => s.SceneObject.Name == "CardPackStorage");
+        Assert.True(Host.RunUntil(() => packs.ItemsStackArea.AssetCount >= 3, 1200), "the press made no card packs");
+        var beforePress = GameLayout.PressMachineOutput + new Vector3(0f, 0f, -3f);
+        WalkTo(() => stack.Count >= 3, beforePress, GameLayout.PressMachineOutput);
+        WaitFor("StockTheShelf");
+        var shelf = World.FindAll<_Project.Scripts.Game.Stations.Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
+        WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
+            GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
+        Assert.True(shelf.ItemsStackArea.AssetCount > 0);
+        WaitFor("LookAround");
+        Assert.Equal(12, TutorialManager._lastDoneTutorialIndex);
 
         Tap(Hud.compassButton);
         Host.RunFrames(5);
-        Assert.Equal(10, TutorialManager._lastDoneTutorialIndex);
+        Assert.Equal(13, TutorialManager._lastDoneTutorialIndex);
         Assert.Null(Manager.tutorials.FirstOrDefault(t => t.IsActive));
         PreferenceStore.Reset();
-        Assert.Equal(10, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
+        Assert.Equal(13, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
     }
 
     /// <summary>Back on the tractor: plant, water until ripe and harvest clear of the gate, then home.</summary>
-    private void FarmAnotherRound()
+    private void FarmAnotherRound(int wanted)
     {
         Assert.True(WalkIntoField1());
         Release();
-        var wanted = ProduceAssets.TruckLoad - Dock.truckStackArea.AssetCount - DockShelf.ItemsStackArea.AssetCount;
         foreach (var (button, laps) in new[] { (Hud.plantButton, 4), (Hud.waterButton, 12) })
         {
             Tap(button);
@@ -106,7 +127,7 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
 
     [Theory]
     [InlineData(6, "CarryToTruck", false)]
-    [InlineData(9, "LookAround", true)]
+    [InlineData(9, "FeedThePress", true)]
     public void AfterARestartPastStepSixTheFarmingButtonsStartUnlockedAndTheNextStepRuns(int stored, string next, bool shopOpened)
     {
         PlayTutorialFromStart = true;

@@ -36,6 +36,15 @@ public sealed class TutorialChannels
     /// <summary>The first shop pad was paid off.</summary>
     public VoidEvent ShopOpened { get; } = new();
 
+    /// <summary>The farmer stepped up to the press's input shelf.</summary>
+    public VoidEvent PressShelfEntered { get; } = new();
+
+    /// <summary>The farmer stepped onto the press's card-pack storage.</summary>
+    public VoidEvent CardPackStorageEntered { get; } = new();
+
+    /// <summary>The farmer stepped up to the shop's first card-pack shelf.</summary>
+    public VoidEvent CardPackShelfEntered { get; } = new();
+
     /// <summary>The compass button was pressed.</summary>
     public VoidEvent CompassUsed { get; } = new();
 }

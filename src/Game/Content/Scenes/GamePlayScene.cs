@@ -25,7 +25,7 @@ public static class GamePlayScene
         var roots = new List<SceneObject>();
         var shop = ShopSite.Build(drive.Roots.Concat(produce.Roots).ToList(), drive.Fields.Pooler);
         var progress = ProgressSite.Build(drive.Fields.Pooler, drive.Roots, shop);
-        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive, produce, progress);
+        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive, produce, shop, progress);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState

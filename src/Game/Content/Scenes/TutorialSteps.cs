@@ -15,7 +15,8 @@ internal static class TutorialSteps
 {
     public const string Welcome = "Welcome to your farm! Walk to the gate and hop on your tractor.";
     public const string GoodHarvest = "Great harvest, farmer! Carry your wheat to the truck: it pays for every load.";
-    public const string ShopOpen = "Your Card Shop is open! Tap the compass to look around.";
+    public const string ShopOpen = "Your Card Shop is open! Feed wheat to the press and put its card packs on the shelves.";
+    public const string AllSet = "Customers are coming! Tap the compass to look around your farm.";
 
     public static IReadOnlyList<Step> Authored(TutorialChannels c, TutorialManager manager, TutorialHandler handler)
     {
@@ -45,8 +46,14 @@ internal static class TutorialSteps
             new Step("OpenTheShop", "Stand on the pad to open your Card Shop", new Target(GameLayout.ShopAreaPads[0], Marker: true),
                 null, c.ShopOpened, Camera: true, Money: PadTable.ShopAreaPrices[0],
                 OnCompleted: () => manager.ActivateUpgradeButton(), OnReplayed: () => manager.ActivateUpgradeButton()),
+            new Step("FeedThePress", "Carry wheat to the press's shelf", new Target(GameLayout.PressMachineInput, Marker: true),
+                null, c.PressShelfEntered, Camera: true, OnStarted: () => Say(ShopOpen)),
+            new Step("TakeCardPacks", "Pick up the card packs the press made", new Target(GameLayout.PressMachineOutput, Marker: true),
+                null, c.CardPackStorageEntered),
+            new Step("StockTheShelf", "Put the card packs on the shop's shelf", new Target(GameLayout.Shelves[0][0], Marker: true),
+                null, c.CardPackShelfEntered, Camera: true),
             new Step("LookAround", "Tap the compass to look around", gate, null, c.CompassUsed, Arrow: false,
-                OnStarted: () => Say(ShopOpen)),
+                OnStarted: () => Say(AllSet)),
         };
     }
 
