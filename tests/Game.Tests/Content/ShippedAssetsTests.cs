@@ -21,7 +21,7 @@ public sealed class ShippedAssetsTests : GameTestBase
         Assert.NotSame(db.workersUpgradeDatabase[0].upgrades[0], db.workersUpgradeDatabase[1].upgrades[0]);
         Assert.True(data.isSoundEnabled && data.isMusicEnabled && data.isVibrationEnabled);
         Assert.Equal(ShippedGameData.StartMoney, data.GetCurrency(CurrencyType.Money));
-        Assert.Equal(10, data.CurrentWaterAmount);
+        Assert.Equal((int)UpgradeTables.WaterCapacity[0].value, data.CurrentWaterAmount);
     }
 
     public static TheoryData<UpgradeType, float, string> BadTables => new()
@@ -51,5 +51,19 @@ public sealed class ShippedAssetsTests : GameTestBase
         Assert.False(AssetChecks.CheckSaveRecords(assets.GameData, assets.Database));
         Assert.Contains(Errors, e => e.Contains("has no levels"));
         Assert.Contains(Errors, e => e.Contains("0 player upgrade records for 2 player upgrades"));
+    }
+
+    [Fact]
+    public void A_new_players_first_seed_tank_grows_enough_wheat_for_the_truck_to_pay_the_rest_of_the_first_shop_pad()
+    {
+        // The tractor spends a unit of seed for each step that plants, about one cell a unit at the first tool
+        // radius; the truck pays only for whole loads.
+        var cells = (int)UpgradeTables.SeedCapacity[0].value;
+        var wheat = cells / FieldAssets.HarvestPerProduct[0];
+        var earned = wheat / ProduceAssets.TruckLoad * ProduceAssets.TruckLoad * FieldAssets.WheatPrice;
+        Assert.True(ShippedGameData.StartMoney + earned >= PadTable.ShopAreaPrices[0],
+            $"a tank of {cells} seed makes {wheat} wheat and {earned} money; the first pad costs {PadTable.ShopAreaPrices[0]}");
+        // Watering a cell to ripe takes three passes, each a little under a unit: the water tank is not the shorter one.
+        Assert.True(UpgradeTables.WaterCapacity[0].value >= UpgradeTables.SeedCapacity[0].value);
     }
 }

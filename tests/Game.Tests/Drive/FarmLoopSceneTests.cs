@@ -102,7 +102,7 @@ public sealed class FarmLoopSceneTests : DriveSceneTestBase
         Assert.True(outcome.Planted >= 10, $"planted {outcome.Planted}");
         Assert.True(outcome.Ripe >= outcome.Planted / 2, $"ripe {outcome.Ripe} of {outcome.Planted}");
         Assert.True(outcome.Products > 0, "the harvest made wheat");
-        Assert.Equal(10, outcome.SeedSpent); // the shipped seed tank, one unit per pass that plants
+        Assert.Equal((int)Fieldstand.Game.Content.Assets.UpgradeTables.SeedCapacity[0].value, outcome.SeedSpent); // the strips empty the shipped seed tank, one unit per pass that plants
         Assert.True(Count(CropState.WaterReady) < outcome.Ripe / 2, "the harvest emptied the ripe cells");
     }
 

@@ -38,8 +38,10 @@ public sealed class RefillSceneTests : DriveSceneTestBase
         Assert.True(Host.RunUntil(() => !Area.IsRefilling && !Area.IsResetting, 60 * 12));
         Assert.Equal(Harvester.WaterCapacity, data.CurrentWaterAmount);
         Assert.Equal(Harvester.SeedCapacity, data.CurrentSeedAmount);
-        // One step of a tenth per pulse: 2 -> 3 -> ... -> 10 with capacity 10.
-        Assert.Equal(Enumerable.Range(3, Harvester.WaterCapacity - 2), waterSteps.Where(v => v > 2).Distinct());
+        // One step of a tenth per pulse, the last one cut at the top: 2 -> 6 -> ... -> 38 -> 40 with capacity 40.
+        var pulse = Harvester.WaterCapacity / 10;
+        var expected = Enumerable.Range(1, (Harvester.WaterCapacity - 2 + pulse - 1) / pulse).Select(k => Math.Min(2 + k * pulse, Harvester.WaterCapacity));
+        Assert.Equal(expected, waterSteps.Where(v => v > 2).Distinct());
         Assert.Same(CameraOf(CameraType.Tractor), Cameras.CurrentCamera);
 
         for (var i = 0; i < 60; i++) Hold(new Vector3(0f, 0f, -1f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Project.Scripts;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Game.UpgradeSystem.Data;
+using _Project.Scripts.Helpers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Scenes;
@@ -62,6 +63,41 @@ public sealed class ProgressSceneTests : DriveSceneTestBase
         var after = WalkedIn(60, new Vector3(1, 0, 0));
         Assert.Equal(UpgradeTables.PlayerMoveSpeed[0].value, before, 1);
         Assert.Equal(UpgradeTables.PlayerMoveSpeed[1].value, after, 1);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_purchase_in_the_player_and_tractor_areas_reaches_the_carried_stack_and_the_tractor_before_the_tap_returns()
+    {
+        StartGame();
+        GiveMoney(1000);
+        var seenAtSignal = 0;
+        var playerPanel = UiRoot.PlayerUpgradesPanel;
+        Assert.True(SteerThrough(() => PlayerAt, () => playerPanel.IsEnabled, 900, GameLayout.PlayerUpgradesArea));
+        Release();
+        Host.RunFrames(20);
+        var capacityRow = playerPanel.Rows.First(r => r.UpgradeData!.upgradeType == UpgradeType.PlayerCapacity);
+        // Subscribed after the player's own listener, so it sees what the player made of the signal.
+        Events.OnPlayerCapacityUpgraded += () => seenAtSignal = Player.StackController.Capacity;
+        UiTaps.Tap(World, Host, capacityRow.UpgradeButton.Button);
+        Assert.Equal((int)UpgradeTables.PlayerCapacity[1].value, seenAtSignal);
+        Assert.Equal((int)UpgradeTables.PlayerCapacity[1].value, Player.StackController.Capacity);
+        Assert.Equal("Level 2", capacityRow.LevelText);
+        // The popup covers the joystick: the farmer closes it before walking on.
+        UiTaps.Tap(World, Host, playerPanel.CloseButton);
+        Host.RunFrames(20);
+
+        var tractorPanel = UiRoot.TractorUpgradesPanel;
+        Assert.True(SteerThrough(() => PlayerAt, () => tractorPanel.IsEnabled, 900, GameLayout.TractorUpgradesArea), $"at {PlayerAt}");
+        Release();
+        Host.RunFrames(20);
+        Assert.False(playerPanel.SceneObject.ActiveSelf);
+        var speedRow = tractorPanel.Rows.First(r => r.UpgradeData!.upgradeType == UpgradeType.TractorMoveSpeed);
+        var money = Money;
+        UiTaps.Tap(World, Host, speedRow.UpgradeButton.Button);
+        Assert.Equal(money - UpgradeTables.TractorMoveSpeed[0].price, Money);
+        Assert.Equal(UpgradeTables.TractorMoveSpeed[1].value, Tractor.characterGraphics.MovementSettings.MoveSpeed);
+        Assert.Contains("\"tractorUpgradesSaveData\":[{\"level\":1}", File.ReadAllText(SaveFile));
         Assert.Empty(Errors);
     }
 

@@ -181,7 +181,7 @@ public sealed class SaveRobustnessTests : GameTestBase
 
                     Assert.Equal((0, 0, -1), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money), Data.lastUnlockedAreaIndex));
                     // The tank holds what the capacity of its saved level allows, whatever the asset says at read time.
-                    Assert.Equal(20, Data.CurrentWaterAmount);
+                    Assert.Equal((int)UpgradeTables.WaterCapacity[2].value, Data.CurrentWaterAmount);
                     Assert.Equal(0, Data.CurrentSeedAmount);
                     Assert.Equal([0f, 0f], Data.unlockableAreasSaveData[..2].Select(a => a.spentMoney));
                     Assert.Equal([0f, 0.5f, 0f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);

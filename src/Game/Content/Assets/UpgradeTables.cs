@@ -39,11 +39,14 @@ public static class UpgradeTables
     public static UpgradeLevel[] WorkerCount =>
         Levels((200, 0f), (500, 1f), (1000, 2f), (0, 3f));
 
+    // A tank loses one unit for every physics step in which its tool works a cell, about one cell of seed and a
+    // little less of water per unit. The first tank plants some forty cells, a truck load and a half of wheat,
+    // so a new player reaches the first shop pad on one tank and each bigger tank pays back within a few loads.
     public static UpgradeLevel[] WaterCapacity =>
-        Levels((100, 10f), (200, 15f), (350, 20f), (600, 30f), (0, 40f));
+        Levels((100, 40f), (200, 60f), (350, 90f), (600, 130f), (0, 180f));
 
     public static UpgradeLevel[] SeedCapacity =>
-        Levels((100, 10f), (200, 15f), (350, 20f), (600, 30f), (0, 40f));
+        Levels((100, 40f), (200, 60f), (350, 90f), (600, 130f), (0, 180f));
 
     private static UpgradeLevel[] Levels(params (int Price, float Value)[] rows) =>
         rows.Select(r => new UpgradeLevel(r.Price, r.Value)).ToArray();
