@@ -6,7 +6,9 @@ namespace Fieldstand.Bench;
 /// <summary>
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
 /// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load",
-/// "game-frames [N]" (the whole game headless) and "produce-frames" (stacks, press, truck and bills).
+/// "game-frames [N]" (the whole game headless), "produce-frames" (stacks, press, truck and bills),
+/// "shop-full [minutes]" (the shop full of customers and carriers), "shop-window FILE FRAMES X Z [SPAWN]"
+/// (the busy shop in the window) and "repath-burst [agents]".
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,9 @@ public static class Program
             case "save-load": SaveLoadHarness.Run(); return 0;
             case "game-frames": return GameFrameHarness.Run(args);
             case "produce-frames": return ProduceFrameHarness.Run();
+            case "shop-full": return Shop.ShopFullHarness.Run(args);
+            case "shop-window": return Shop.ShopWindowHarness.Run(args);
+            case "repath-burst": return RepathBurstHarness.Run(args);
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); return 0;
         }
     }

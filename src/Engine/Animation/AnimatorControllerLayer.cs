@@ -27,6 +27,13 @@ public sealed class AnimatorControllerLayer
 
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>
+    /// When set, a trigger whose any-state transition leads to the state already playing is used up
+    /// without restarting it. Controllers driven by triggers set every frame want this, so that an
+    /// old request left armed cannot pull the layer back the next time the state changes.
+    /// </summary>
+    public bool UsesUpTriggersForPlayingState { get; set; }
+
     public ListView<AnimatorStateTransition> AnyStateTransitions => new(_anyStateTransitions);
 
     public AnimatorState AddState(string name, AnimationClip? clip)

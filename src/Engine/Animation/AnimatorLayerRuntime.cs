@@ -42,13 +42,22 @@ internal sealed class AnimatorLayerRuntime
         _fadeDuration = duration;
     }
 
-    /// <summary>Takes the first transition whose conditions hold: any-state ones first, then the current state's.</summary>
+    /// <summary>
+    /// Takes the first transition whose conditions hold: any-state ones first, then the current state's.
+    /// An any-state transition into the state already playing (and not allowed to restart it) is not
+    /// taken; on a layer that <see cref="AnimatorControllerLayer.UsesUpTriggersForPlayingState"/>, its
+    /// triggers are used up all the same.
+    /// </summary>
     public void EvaluateTransitions(AnimatorParameterSet parameters, RuntimeAnimatorController controller)
     {
         if (Current is not { } current) return;
         foreach (var t in Definition.AnyStateTransitions)
         {
-            if (t.Destination == current.State && !t.CanTransitionToSelf) continue;
+            if (t.Destination == current.State && !t.CanTransitionToSelf)
+            {
+                if (Definition.UsesUpTriggersForPlayingState && Passes(t, current, parameters, controller)) ConsumeTriggers(t, parameters);
+                continue;
+            }
             if (Passes(t, current, parameters, controller)) { Take(t, parameters); return; }
         }
         foreach (var t in current.State.Transitions)
@@ -105,9 +114,14 @@ internal sealed class AnimatorLayerRuntime
 
     private void Take(AnimatorStateTransition t, AnimatorParameterSet parameters)
     {
+        ConsumeTriggers(t, parameters);
+        CrossFade(t.Destination, t.Duration);
+    }
+
+    private static void ConsumeTriggers(AnimatorStateTransition t, AnimatorParameterSet parameters)
+    {
         foreach (var c in t.Conditions)
             if (c.Mode == AnimatorConditionMode.If && parameters.IsTrigger(c.ParameterHash)) parameters.Consume(c.ParameterHash);
-        CrossFade(t.Destination, t.Duration);
     }
 
     private static void Step(StatePlayback playback, float deltaTime, float animatorSpeed, AnimatorParameterSet parameters, RuntimeAnimatorController controller, Action<AnimationEvent> fire)

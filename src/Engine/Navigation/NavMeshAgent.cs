@@ -8,8 +8,9 @@ namespace Fieldstand.Engine.Navigation;
 
 /// <summary>
 /// Walks its object along navigation paths. Switching it on puts it on the nearest walkable point.
-/// A destination is turned into a path at the agent's next frame step (until then
-/// <see cref="PathPending"/> is true); the agent then speeds up at <see cref="Acceleration"/>,
+/// A destination is turned into a path at the agent's next frame step, or in a later frame when more
+/// agents ask in one frame than the navigation's per-frame budget allows (until then
+/// <see cref="PathPending"/> is true and the agent goes on along its old path); the agent then speeds up at <see cref="Acceleration"/>,
 /// follows the corners, turns toward where it walks at <see cref="AngularSpeed"/>, slows down to
 /// stop <see cref="StoppingDistance"/> short of the end and keeps its path until given another or
 /// reset. A blocked goal sends it to the reachable point nearest the goal.
@@ -24,6 +25,8 @@ public sealed class NavMeshAgent : Component
     private int _nextCorner;
     private float _speedNow;
     private bool _placeWarned;
+    private int _ticket;
+    private bool _queued;
 
     private NavMeshSystem Navigation => RequireWorld().GetService<NavMeshSystem>();
 
@@ -82,6 +85,11 @@ public sealed class NavMeshAgent : Component
         }
         Destination = target;
         PathPending = true;
+        if (!_queued)
+        {
+            _queued = true;
+            Navigation.RequestAgentPath(this, ++_ticket);
+        }
         return true;
     }
 
@@ -90,6 +98,7 @@ public sealed class NavMeshAgent : Component
         _path.ClearCorners();
         _hasPath = false;
         PathPending = false;
+        _queued = false;
         _speedNow = 0f;
         Velocity = Vector3.Zero;
     }
@@ -119,12 +128,7 @@ public sealed class NavMeshAgent : Component
     protected override void Update()
     {
         if (!IsOnNavMesh && !TryPlace()) return;
-        if (PathPending)
-        {
-            PathPending = false;
-            _hasPath = Navigation.CalculatePath(Transform.Position, Destination, _path);
-            _nextCorner = 1;
-        }
+        if (PathPending) Navigation.ServeAgentPaths((SceneObject.World ?? World.Current).Clock.FrameCount);
         if (!_hasPath || IsStopped)
         {
             _speedNow = 0f;
@@ -132,6 +136,17 @@ public sealed class NavMeshAgent : Component
             return;
         }
         Walk(Time.DeltaTime);
+    }
+
+    /// <summary>Works out the path asked for under <paramref name="ticket"/>; false when that request is no longer live.</summary>
+    internal bool ComputeRequestedPath(int ticket)
+    {
+        if (!_queued || ticket != _ticket || !PathPending) return false;
+        _queued = false;
+        PathPending = false;
+        _hasPath = Navigation.CalculatePath(Transform.Position, Destination, _path);
+        _nextCorner = 1;
+        return true;
     }
 
     private void Walk(float dt)

@@ -12,6 +12,7 @@ public sealed class NavMeshSystem
     private readonly PathSmoother _smoother = new();
     private readonly List<int> _cells = new();
     private readonly List<NavMeshObstacle> _obstacles = new();
+    private readonly PathRequestQueue _requests = new();
 
     /// <summary>The current grid; null until something is baked.</summary>
     public NavMeshGrid? Grid { get; private set; }
@@ -28,6 +29,27 @@ public sealed class NavMeshSystem
     }
 
     public void Clear() => Grid = null;
+
+    /// <summary>
+    /// The most agent paths worked out in one frame (8 unless set); agents beyond it stay
+    /// <see cref="NavMeshAgent.PathPending"/> and are served in the order they asked, in the next frames.
+    /// Direct queries (<see cref="CalculatePath"/>) are not counted and never wait.
+    /// </summary>
+    public int MaxAgentPathsPerFrame
+    {
+        get => _requests.MaxPerFrame;
+        set => _requests.MaxPerFrame = value;
+    }
+
+    /// <summary>Agent paths worked out since the world began.</summary>
+    public long AgentPathsServed => _requests.Served;
+
+    /// <summary>Agents still waiting for their path.</summary>
+    public int AgentPathsWaiting => _requests.Waiting;
+
+    internal void RequestAgentPath(NavMeshAgent agent, int ticket) => _requests.Enqueue(agent, ticket);
+
+    internal void ServeAgentPaths(int frame) => _requests.Serve(frame);
 
     public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
     {

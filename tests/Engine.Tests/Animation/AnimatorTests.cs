@@ -64,6 +64,23 @@ public sealed class AnimatorTests : EngineTestBase
     }
 
     [Fact]
+    public void A_layer_that_uses_up_repeated_triggers_leaves_no_stale_request_behind()
+    {
+        var f = new AnimatorFixture();
+        f.Controller.Layers[0].UsesUpTriggersForPlayingState = true;
+        f.Root.Spawn();
+        f.Animator.SetBool("IsRunning", true);
+        f.Animator.SetTrigger("Move");
+        Host.RunFrames(1);
+        Assert.Equal("Move", f.State());
+
+        f.Animator.SetTrigger("Move");
+        Host.RunFrames(1);
+        Assert.False(f.Animator.GetTrigger("Move"));
+        Assert.Equal("Move", f.State());
+    }
+
+    [Fact]
     public void Layers_are_found_by_name_and_blend_their_bones_over_the_base_by_weight()
     {
         var f = new AnimatorFixture();

@@ -22,7 +22,7 @@ public sealed class CashRegisterTests : StationsTestBase
         return register;
     }
 
-    private ShopClerk Clerk() => Place(ShopClerkTemplate.Build(Parent, BackRoom, 0f));
+    private _Project.Scripts.Game.AISystem.Workers.Cashier.CashierAI Clerk() => Place(ShopClerkTemplate.Build(Parent, BackRoom, 0f));
 
     private List<CustomerAI> Queue(CashRegister register, int count)
     {

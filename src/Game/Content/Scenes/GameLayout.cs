@@ -88,6 +88,21 @@ public static class GameLayout
     public static readonly Vector3 CustomerSpawn = new(-4, 0, -38);
     public static readonly Vector3 CustomerExit = new(6, 0, -38);
 
+    // --- walking ground for customers and workers -------------------------------------------------
+    /// <summary>
+    /// The ground the navigation grid covers (min and max corners): the yard up to the farm fence and
+    /// the field gates, the produce row, the shop and the street in front of its door.
+    /// </summary>
+    public static readonly Vector3 WalkableMin = new(-36, 0, -42);
+    public static readonly Vector3 WalkableMax = new(40, 0, 13);
+
+    /// <summary>Where each work field's carriers wait to be switched on: a file per field east of the worker house.</summary>
+    public static Vector3 CarrierHome(int field, int index) => WorkerHouse + new Vector3(6f + field * 1.2f, 0, index * 1f);
+
+    /// <summary>Grid cell side and the clearance agents keep from walls and stations, in metres.</summary>
+    public const float NavigationCellSize = 0.25f;
+    public const float AgentRadius = 0.3f;
+
     // --- upgrades and unlocks ---------------------------------------------------------------------
     public static readonly Vector3 PlayerUpgradesArea = new(-5, 0, -2);
     public static readonly Vector3 TractorUpgradesArea = new(5, 0, 9);

@@ -26,6 +26,7 @@ public static class GamePlayScene
         var shop = ShopSite.Build(drive.Roots.Concat(produce.Roots).ToList(), drive.Fields.Pooler);
         var progress = ProgressSite.Build(drive.Fields.Pooler, drive.Roots, shop);
         var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive, produce, shop, progress);
+        var agents = AgentsSite.Build(shop, produce);
 
         var scope = new SceneObject("GameplayState");
         scope.AddComponent(new GameplayState
@@ -38,6 +39,7 @@ public static class GamePlayScene
             economyManager = economyManager,
             orderManager = progress.Orders,
             tutorialCanvasManager = tutorial.Dialog,
+            workerManager = agents.Workers,
             unlockableAreaManager = progress.Unlocks,
             tutorialManager = tutorial.Manager,
         });
@@ -47,7 +49,8 @@ public static class GamePlayScene
         sun.AddComponent<SceneLighting>();
         var postProcess = PostProcessVolumeTemplate.Build().SceneObject;
         roots.AddRange(new[] { scope, GroundTemplate.Build(), sun, MainCameraTemplate.Build().SceneObject, postProcess, audio, economy, debugOptions.SceneObject, creative.Handler.SceneObject, creative.Stage });
-        roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots));
+        roots.AddRange(drive.Roots.Concat(produce.Roots).Concat(tutorial.Roots).Concat(shop.Roots).Concat(progress.Roots).Concat(agents.Roots));
+        NavigationSite.Bake(World.Current, roots);
         return roots;
     }
 }

@@ -1,5 +1,6 @@
 using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Data;
+using _Project.Scripts.Game.AISystem.Workers;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.OrderSystem;
 using _Project.Scripts.Game.StarSystem;
@@ -30,6 +31,7 @@ public sealed class GameplayState : LifetimeScope
     internal EconomyManager economyManager = null!;
     internal OrderManager orderManager = null!;
     internal TutorialCanvasManager tutorialCanvasManager = null!;
+    internal WorkerManager workerManager = null!;
     internal UnlockableAreaManager unlockableAreaManager = null!;
     internal TutorialManager tutorialManager = null!;
     [Inject] private Database _database = null!;
@@ -53,6 +55,7 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(economyManager);
         builder.RegisterComponent(orderManager);
         builder.RegisterComponent(tutorialCanvasManager);
+        builder.RegisterComponent(workerManager);
         builder.RegisterComponent(unlockableAreaManager);
         builder.RegisterComponent(tutorialManager);
         // The scope is a scene component like the managers; registered, it gets its own marked fields injected.

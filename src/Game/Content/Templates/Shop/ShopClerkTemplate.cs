@@ -1,5 +1,7 @@
 using System.Numerics;
-using _Project.Scripts.Game.Stations;
+using _Project.Scripts.Game.AISystem.Workers.Cashier;
+using Fieldstand.Engine.Animation;
+using Fieldstand.Engine.Navigation;
 using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
@@ -11,11 +13,12 @@ namespace Fieldstand.Game.Content.Templates.Shop;
 
 /// <summary>
 /// The clerk behind the counter: the blocky figure in a white shirt and green apron, bare-headed,
-/// facing the queue, with a body collider the register's cashier area notices.
+/// facing the queue, with a body collider the register's cashier area notices. The clerk is a
+/// cashier that nobody starts: it serves by standing there, its agent switched off.
 /// </summary>
 internal static class ShopClerkTemplate
 {
-    public static ShopClerk Build(SceneObject parent, Vector3 position, float yaw)
+    public static CashierAI Build(SceneObject parent, Vector3 position, float yaw)
     {
         var o = new SceneObject("ShopClerk");
         o.Transform.SetParent(parent.Transform, keepWorldPose: false);
@@ -33,6 +36,10 @@ internal static class ShopClerkTemplate
         body.Radius = 0.35f;
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
-        return o.AddComponent<ShopClerk>();
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = AgentAnimator.Create("Clerk");
+        var agent = o.AddComponent<NavMeshAgent>();
+        agent.Enabled = false;
+        return o.AddComponent(new CashierAI { agent = agent, animator = animator });
     }
 }

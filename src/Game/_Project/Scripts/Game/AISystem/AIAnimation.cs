@@ -25,4 +25,16 @@ public class AIAnimation
     public void StartPlaying() => _animator.SetTrigger(Play);
     public void StartCarrying() => _animator.SetTrigger(Carry);
     public void StartCarryIdle() => _animator.SetTrigger(CarryIdle);
+
+    public void PlayAnimation(string triggerName)
+    {
+        if (_animator is not null) _animator.SetTrigger(triggerName);
+    }
+
+    public void SetBool(string param, bool value)
+    {
+        if (_animator is not null) _animator.SetBool(param, value);
+    }
+
+    public void Tick() { }
 }

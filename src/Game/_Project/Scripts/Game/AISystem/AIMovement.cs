@@ -33,4 +33,11 @@ public class AIMovement
 
     /// <summary>Arrived once the path is known and what is left of it is within the threshold.</summary>
     public bool IsAtDestination(float threshold) => !_agent.PathPending && _agent.RemainingDistance <= threshold;
+
+    public void SetSpeed(float speed) => _agent.Speed = speed;
+
+    /// <summary>Distance left along the agent's path (infinite while its path is being worked out).</summary>
+    public float GetRemaining() => _agent.RemainingDistance;
+
+    private void SetAgentActivity(bool status) => _agent.Enabled = status;
 }

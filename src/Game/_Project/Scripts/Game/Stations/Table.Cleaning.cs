@@ -20,7 +20,8 @@ public partial class Table
     /// <summary>A cleaner takes the table and starts cleaning; a table already taken refuses it.</summary>
     public void CleanerEnteredArea(CleanerAI cleanerAI)
     {
-        if (HasCleaner() || IsCleaning || state != TableState.Dirty) return;
+        // The cleaner that claimed the table on its way here is let in.
+        if ((HasCleaner() && _cleaner != cleanerAI) || IsCleaning || state != TableState.Dirty) return;
         _cleaner = cleanerAI;
         _cleaningRoutine = StartRoutine(StartCleaning(cleanerAI.StackController));
     }

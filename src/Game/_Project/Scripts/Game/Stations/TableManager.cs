@@ -21,4 +21,8 @@ public class TableManager : Component
 
     public Table? GetDirtyTable() =>
         Array.Find(tables, table => table.SceneObject.ActiveInHierarchy && table.state == TableState.Dirty);
+
+    /// <summary>The first dirty table that neither the farmer nor a cleaner has taken; what a cleaner picks.</summary>
+    public Table? GetDirtyTableWithoutCleaner() =>
+        Array.Find(tables, table => table.SceneObject.ActiveInHierarchy && table.state == TableState.Dirty && !table.HasCleaner());
 }
