@@ -46,6 +46,21 @@ public abstract class TutorialSceneTestBase : ProduceSceneTestBase
         Assert.True(laps < 24 || done(), $"step {Manager.CurrentTutorial?.Name}, rows {string.Join(",", Panel.Rows.Select(r => r.Counter + "/" + r.Required))}");
     }
 
+    /// <summary>The guide line shows a whole path on the ground from <paramref name="source"/> to the step's target.</summary>
+    protected void AssertLineLeads(Func<Vector3> source, Vector3 target)
+    {
+        var line = LinePositions.Instance!;
+        var points = line.line;
+        // Corners run target first, source last.
+        Assert.True(Host.RunUntil(() => line.IsUpdating && points.PositionCount >= 2 && Near(points.GetPosition(0), target)
+                                        && Near(points.GetPosition(points.PositionCount - 1), source()), 60),
+            $"line {line.IsUpdating}, {points.PositionCount} points, from {(points.PositionCount > 0 ? points.GetPosition(points.PositionCount - 1) : default)} " +
+            $"to {(points.PositionCount > 0 ? points.GetPosition(0) : default)}; wanted {source()} to {target}");
+        Assert.True(points.Enabled);
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < 0.6f;
+
     /// <summary>From the welcome to the planting step: the gate, the dialog read, the tanks filled at the pad.</summary>
     protected void PlayToPlanting(Action? atTheGateStep = null)
     {
@@ -56,12 +71,14 @@ public abstract class TutorialSceneTestBase : ProduceSceneTestBase
         // The welcome dialog stops the farmer while it types; read it to the end.
         if (atTheGateStep is not null) atTheGateStep();
         else ReadTheDialog();
+        AssertLineLeads(() => Player.Transform.Position, Manager.CurrentTutorial!.TutorialTransform.Position);
 
         Assert.True(WalkIntoField1());
         Release();
         WaitFor("FillTheTanks");
         Assert.Equal(0, TutorialManager._lastDoneTutorialIndex);
         Host.RunFrames(120); // the camera's look at the pad, and back
+        AssertLineLeads(() => TractorAt, GameLayout.RefillArea);
 
         var pad = GameLayout.RefillArea;
         SteerThrough(() => TractorAt, () => TutorialManager._lastDoneTutorialIndex == 1, 900, new Vector3(pad.X, 0f, 30f), pad);

@@ -44,14 +44,17 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         Assert.Equal(-1, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
         Assert.True(WheatStorage.ItemsStackArea.AssetCount > 0);
         ReadTheDialog(); // the camera looks at the storage meanwhile, and back
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.WheatStorage);
 
         // The truck road: wheat from the storage to the truck's shelf until a load leaves, then its money.
         var stack = Player.StackController;
         ToWheatStorage(() => stack.IsFull());
         Assert.Equal(6, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
         WaitFor("CarryToTruck");
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.TruckShelf + new Vector3(0f, 0f, -1.2f));
         ToDockShelf(() => stack.IsEmpty());
         WaitFor("CollectMoney");
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.TruckMoney);
         while (Dock.TruckInStation)
         {
             // The lesson's harvest is less than a load: farm another round with the buttons it earned.
@@ -69,6 +72,7 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         Assert.True(Money >= PadTable.ShopAreaPrices[0], $"money {Money}");
         var shop = World.FindFirst<_Project.Scripts.Game.Stations.UnlockableAreaManager>()!.ShopAreas[0];
         Assert.False(Hud.upgradesButton.SceneObject.ActiveSelf);
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.ShopAreaPads[0]);
         SteerThrough(() => Player.Transform.Position, () => shop.IsUnlocked, 1500, DockApproach, Yard,
             GameLayout.StaffDoor + new Vector3(0, 0, 2), GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.ShopAreaPads[0]);
         Release();
@@ -77,6 +81,7 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         Assert.Equal(9, TutorialManager._lastDoneTutorialIndex);
         Assert.True(Hud.upgradesButton.SceneObject.ActiveSelf);
         ReadTheDialog();
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.2f));
 
         // The card-pack road: wheat into the press, its packs onto the shop's first shelf.
         SteerThrough(() => Player.Transform.Position, () => false, 900, GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.StaffDoor + new Vector3(0, 0, 2), Yard);
@@ -86,11 +91,13 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         ToWheatStorage(() => stack.IsFull() || wheat.AssetCount == 0);
         WalkTo(() => stack.IsEmpty(), Yard, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.3f));
         WaitFor("TakeCardPacks");
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.PressMachineOutput);
         var packs = World.FindAll<_Project.Scripts.Game.Stations.Storage>().Single(s => s.SceneObject.Name == "CardPackStorage");
         Assert.True(Host.RunUntil(() => packs.ItemsStackArea.AssetCount >= 3, 1200), "the press made no card packs");
         var beforePress = GameLayout.PressMachineOutput + new Vector3(0f, 0f, -3f);
         WalkTo(() => stack.Count >= 3, beforePress, GameLayout.PressMachineOutput);
         WaitFor("StockTheShelf");
+        AssertLineLeads(() => Player.Transform.Position, GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.2f));
         var shelf = World.FindAll<_Project.Scripts.Game.Stations.Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
             GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
