@@ -65,6 +65,22 @@ public sealed class DebugOptionTests : HudTestBase
     }
 
     [Fact]
+    public void Its_buttons_leave_the_console_with_its_object_so_a_new_scene_shows_one_set()
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            var obj = new SceneObject("DebugOption");
+            obj.AddComponent(new DebugOption { gameData = new GameData(), Player = new SceneObject("Player").Transform, Fields = ThreeFields });
+            obj.Spawn();
+            Host.Step();
+            Assert.Equal(6, DebugConsole.For(World).Entries.Count(e => e.Options is MyDebugOptions));
+            SceneObject.Destroy(obj);
+            Host.Step();
+        }
+        Assert.DoesNotContain(DebugConsole.For(World).Entries, e => e.Options is MyDebugOptions);
+    }
+
+    [Fact]
     public void In_the_game_the_console_lists_the_six_actions_and_a_click_adds_gold_without_saving()
     {
         BootToGame();
