@@ -106,25 +106,7 @@ public sealed class DebugOptionTests : HudTestBase
         Assert.Equal(GameLayout.Fields[1].PlayerExit.Z, farmer.Transform.Position.Z, 2);
     }
 
-    private InputState Input => World.GetService<InputState>();
+    private void Press(Key key) => ConsoleTaps.PressKey(World, Host, key);
 
-    private void Press(Key key)
-    {
-        Input.SetKey(key, true);
-        Host.Step();
-        Input.SetKey(key, false);
-        Host.Step();
-    }
-
-    private void Click(string action)
-    {
-        var console = DebugConsole.For(World);
-        var item = console.LayoutFor(Input.ScreenSize).Items.Single(i => i.Entry?.MethodName == action);
-        var centre = new Vector2(item.X + item.Width / 2, item.Y + item.Height / 2);
-        Input.SetPointer(centre, true);
-        Host.Step();
-        Input.SetPointer(centre, false);
-        Host.Step();
-        Host.Step();
-    }
+    private void Click(string action) => ConsoleTaps.Click(World, Host, action);
 }
