@@ -30,7 +30,7 @@ internal static class GamePanelTemplate
     // left and the farming buttons on the right, so that no two of them ever cover each other.
     private static readonly Vector2 GaugeSize = new(340, 84);
     private const float GaugeX = 180f;
-    private const float GaugeY = -262f;
+    private const float GaugeY = -250f;
     private static readonly Vector2 HintSize = new(900, 120);
     private const float HintY = -461f;
 
