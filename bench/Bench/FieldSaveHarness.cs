@@ -14,17 +14,33 @@ internal static class FieldSaveHarness
         var data = ShippedAssets.Create().GameData;
         var (_, grids, _) = CropBench.Farm(data);
         foreach (var g in grids) CropBench.Grow(g);
+        Console.WriteLine("first field exit of the process (cold):");
+        SaveAll(grids, quiet: false);
         for (var warm = 0; warm < 3; warm++) SaveAll(grids, quiet: true);
+        Console.WriteLine("a later field exit (warm):");
         SaveAll(grids, quiet: false);
 
         // The same file again without storing the cells: how much of a save is the JSON and the write.
-        var json = Stopwatch.StartNew();
-        var text = Fieldstand.Engine.Storage.JsonFieldSerializer.ToJson(data);
-        json.Stop();
+        // Best of five: the JSON alone is short enough for other work on the machine to swamp one run.
+        // The processor time is given too: on a busy machine it says more than the wall clock.
+        var text = "";
+        var json = TimeSpan.MaxValue;
+        var cpu = TimeSpan.MaxValue;
+        var process = Process.GetCurrentProcess();
+        for (var i = 0; i < 5; i++)
+        {
+            process.Refresh();
+            var cpuStart = process.TotalProcessorTime;
+            var one = Stopwatch.StartNew();
+            text = Fieldstand.Engine.Storage.JsonFieldSerializer.ToJson(data);
+            if (one.Elapsed < json) json = one.Elapsed;
+            process.Refresh();
+            if (process.TotalProcessorTime - cpuStart < cpu) cpu = process.TotalProcessorTime - cpuStart;
+        }
         var write = Stopwatch.StartNew();
         SaveManager.SaveData(data);
         write.Stop();
-        Console.WriteLine($"of which: JSON text {json.Elapsed.TotalMilliseconds:F2} ms ({text.Length} chars), JSON + atomic write {write.Elapsed.TotalMilliseconds:F2} ms");
+        Console.WriteLine($"of which: JSON text {json.TotalMilliseconds:F2} ms, {cpu.TotalMilliseconds:F1} ms of processor time (best of 5) ({text.Length} chars), JSON + atomic write {write.Elapsed.TotalMilliseconds:F2} ms");
     }
 
     private static void SaveAll(List<InstancedGridGeneratorIndirect> grids, bool quiet)

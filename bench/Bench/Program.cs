@@ -8,7 +8,8 @@ namespace Fieldstand.Bench;
 /// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load",
 /// "game-frames [N]" (the whole game headless), "produce-frames" (stacks, press, truck and bills),
 /// "shop-full [minutes]" (the shop full of customers and carriers), "shop-window FILE FRAMES X Z [SPAWN]"
-/// (the busy shop in the window) and "repath-burst [agents]".
+/// (the busy shop in the window), "repath-burst [agents]", "game-views [W H] [--shots DIR]" (the whole game
+/// in a window, view by view) and "startup".
 /// </summary>
 public static class Program
 {
@@ -20,7 +21,9 @@ public static class Program
             case "crop-driving": FarmDrivingHarness.Run(); return 0;
             case "crop-save": FieldSaveHarness.Run(); return 0;
             case "save-load": SaveLoadHarness.Run(); return 0;
+            case "startup": return StartupHarness.Run();
             case "game-frames": return GameFrameHarness.Run(args);
+            case "game-views": return Game.GameViewsHarness.Run(args);
             case "produce-frames": return ProduceFrameHarness.Run();
             case "shop-full": return Shop.ShopFullHarness.Run(args);
             case "shop-window": return Shop.ShopWindowHarness.Run(args);

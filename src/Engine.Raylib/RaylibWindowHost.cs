@@ -37,6 +37,9 @@ public sealed class RaylibWindowHost
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
     public event Action<int>? FrameDrawn;
 
+    /// <summary>Called at each stage of a frame, for timing the parts of a frame apart.</summary>
+    public event Action<FrameStage>? StageReached;
+
     /// <summary>
     /// Opens the window and runs until it is closed, or for <paramref name="frameLimit"/> frames;
     /// then saves <paramref name="screenshotPath"/> (if given) from the last frame and closes.
@@ -63,6 +66,7 @@ public sealed class RaylibWindowHost
                 if (last && screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
                 else if (RL.IsKeyPressed(KeyboardKey.F12)) SaveF12Screenshot();
                 RL.EndDrawing();
+                StageReached?.Invoke(FrameStage.Shown);
             }
         }
         finally
@@ -78,17 +82,20 @@ public sealed class RaylibWindowHost
         _input.Write(World.GetService<InputState>());
         World.Tick(FramesRun == 0 ? 0f : RL.GetFrameTime());
         FramesRun++;
+        StageReached?.Invoke(FrameStage.Ticked);
 
         var frame = queue.LastFrame;
         RL.BeginDrawing();
         RL.ClearBackground(RaylibConvert.ToRaylib(frame.Camera.HasCamera ? frame.Camera.ClearColor : Rendering.Color.Black));
         drawer.Draw(frame, World.GetService<LightingSettings>());
+        StageReached?.Invoke(FrameStage.SceneDrawn);
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         foreach (var overlay in Overlays)
         {
             try { overlay.Draw(World, width, height); }
             catch (Exception ex) { Log.Exception(ex, $"{overlay.GetType().Name} overlay"); }
         }
+        StageReached?.Invoke(FrameStage.OverlaysDrawn);
         FrameDrawn?.Invoke(FramesRun);
     }
 

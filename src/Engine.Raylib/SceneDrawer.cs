@@ -7,7 +7,7 @@ namespace Fieldstand.Engine.Raylib;
 
 /// <summary>
 /// Draws one frame's <see cref="DrawList"/> in 3D: opaque renderers, instanced batches (one raylib
-/// instanced call each), then transparent renderers from far to near, then lines and particles.
+/// instanced draw each, from instance buffers kept between frames), then transparent renderers from far to near, then lines and particles.
 /// Scratch arrays are kept between frames so steady drawing allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
@@ -25,7 +25,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<int> _transparent = new();
     private readonly Comparison<int> _farToNear;
     private float[] _distances = new float[64];
-    private Matrix4x4[] _instanceScratch = new Matrix4x4[1024];
+    private readonly InstanceBatchDrawer _batches = new();
 
     public SceneDrawer()
     {
@@ -101,15 +101,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawInstanced(DrawList frame)
     {
+        var slot = 0;
         foreach (ref readonly var batch in frame.Instanced)
         {
             var matrices = frame.MatricesOf(batch);
-            if (_instanceScratch.Length < matrices.Length) _instanceScratch = new Matrix4x4[Math.Max(matrices.Length, _instanceScratch.Length * 2)];
-            for (var i = 0; i < matrices.Length; i++) _instanceScratch[i] = Matrix4x4.Transpose(matrices[i]);
             var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : _instancedShader;
             shader.Apply(batch.Material, TextureOf(batch.Material));
-            fixed (Matrix4x4* p = _instanceScratch)
-                RL.DrawMeshInstanced(_meshes.Get(batch.Mesh), shader.Material, p, matrices.Length);
+            // The engine's row-vector matrices laid out row by row are the column-major matrices GL reads.
+            fixed (Matrix4x4* p = matrices)
+                _batches.Draw(slot++, _meshes.Get(batch.Mesh), shader.Material, p, matrices.Length);
         }
     }
 
@@ -139,6 +139,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             mesh.Dispose();
             instanced.Dispose();
         }
+        _batches.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

@@ -7,7 +7,7 @@ namespace Fieldstand.Engine.Raylib;
 /// Saves what is on screen as a PNG. Reads the back buffer, so it runs after drawing and before
 /// the buffers swap; raylib's own screenshot call would put the file in the working folder only.
 /// </summary>
-internal static class ScreenCapture
+public static class ScreenCapture
 {
     public static void SavePng(string path)
     {

@@ -35,7 +35,8 @@ internal static class JsonFieldWriter
         {
             if (depth >= MaxDepth && field.Shape.NestsRecords) continue;
             writer.WritePropertyName(field.EncodedName);
-            WriteValue(writer, field.GetValue(record), field.Shape, depth);
+            if (field.IsPlainNumber) field.WriteNumber(writer, record);
+            else WriteValue(writer, field.GetValue(record), field.Shape, depth);
         }
         writer.WriteEndObject();
     }

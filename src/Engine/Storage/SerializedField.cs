@@ -7,21 +7,74 @@ namespace Fieldstand.Engine.Storage;
 /// <summary>One field that goes to JSON, with its key encoded once for the writer and a compiled reader.</summary>
 internal sealed record SerializedField(FieldInfo Info, ValueShape Shape)
 {
+    /// <summary>
+    /// Reads through reflection before a field's reader is compiled. Compiling costs far more than one read, so
+    /// only the fields read over and over (those of the records in the big cell arrays) are worth it, and a
+    /// first save does not stop to compile every field of the file.
+    /// </summary>
+    private const int ReadsBeforeCompiling = 64;
+
     private Func<object, object?>? _get;
+    private Action<Utf8JsonWriter, object>? _writeNumber;
+    private int _reads;
 
     public string Name => Info.Name;
 
     public JsonEncodedText EncodedName { get; } = JsonEncodedText.Encode(Info.Name, JsonFieldWriter.Encoder);
 
-    /// <summary>Reads the field's value; compiled on first use, since reflection reads are slow for big saves.</summary>
-    public object? GetValue(object record) => (_get ??= CompileGetter(Info))(record);
+    /// <summary>Reads the field's value; compiled once the field is read often, since reflection reads are slow for big saves.</summary>
+    public object? GetValue(object record)
+    {
+        if (_get is { } compiled) return compiled(record);
+        if (++_reads < ReadsBeforeCompiling) return Info.GetValue(record);
+        return (_get = CompileGetter(Info))(record);
+    }
+
+    /// <summary>
+    /// True for a float or int field, which <see cref="WriteNumber"/> writes straight from the record: the cells of a
+    /// save are tens of thousands of such fields, and reading each through <see cref="GetValue"/> would box it.
+    /// </summary>
+    public bool IsPlainNumber => Info.FieldType == typeof(float) || Info.FieldType == typeof(int);
+
+    /// <summary>Writes a <see cref="IsPlainNumber"/> field's value exactly as a boxed one would be written.</summary>
+    public void WriteNumber(Utf8JsonWriter writer, object record)
+    {
+        if (_writeNumber is { } compiled)
+        {
+            compiled(writer, record);
+            return;
+        }
+        if (++_reads >= ReadsBeforeCompiling)
+        {
+            (_writeNumber = CompileNumberWriter(Info))(writer, record);
+            return;
+        }
+        var value = Info.GetValue(record)!;
+        if (value is float f) JsonNumbers.WriteSingle(writer, f);
+        else writer.WriteNumberValue((int)value);
+    }
 
     private static Func<object, object?> CompileGetter(FieldInfo field)
     {
-        var owner = field.DeclaringType!;
         var boxed = Expression.Parameter(typeof(object), "record");
-        Expression target = owner.IsValueType ? Expression.Unbox(boxed, owner) : Expression.Convert(boxed, owner);
-        var read = Expression.Convert(Expression.Field(target, field), typeof(object));
+        var read = Expression.Convert(Expression.Field(Target(boxed, field), field), typeof(object));
         return Expression.Lambda<Func<object, object?>>(read, boxed).Compile();
+    }
+
+    private static Action<Utf8JsonWriter, object> CompileNumberWriter(FieldInfo field)
+    {
+        var writer = Expression.Parameter(typeof(Utf8JsonWriter), "writer");
+        var boxed = Expression.Parameter(typeof(object), "record");
+        var value = Expression.Field(Target(boxed, field), field);
+        var write = field.FieldType == typeof(float)
+            ? Expression.Call(typeof(JsonNumbers).GetMethod(nameof(JsonNumbers.WriteSingle))!, writer, value)
+            : Expression.Call(writer, typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNumberValue), [typeof(int)])!, value);
+        return Expression.Lambda<Action<Utf8JsonWriter, object>>(write, writer, boxed).Compile();
+    }
+
+    private static Expression Target(ParameterExpression boxed, FieldInfo field)
+    {
+        var owner = field.DeclaringType!;
+        return owner.IsValueType ? Expression.Unbox(boxed, owner) : Expression.Convert(boxed, owner);
     }
 }

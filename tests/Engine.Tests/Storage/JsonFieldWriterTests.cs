@@ -79,6 +79,27 @@ public sealed class JsonFieldWriterTests
         }
     }
 
+    [Serializable]
+    private struct Cell
+    {
+        public float a;
+        public int n;
+        public float b;
+    }
+
+    private sealed class Cells
+    {
+        public Cell[] cells = { new() { a = 0.1f, n = -3, b = float.NaN }, new() { a = 1e20f, n = int.MinValue, b = -0f } };
+    }
+
+    [Fact]
+    public void NumberFieldsOfStructRecordsInArraysWriteLikeAnyField()
+    {
+        var json = JsonFieldSerializer.ToJson(new Cells());
+        Assert.Equal("{\"cells\":[{\"a\":0.1,\"n\":-3,\"b\":\"NaN\"},{\"a\":1E+20,\"n\":-2147483648,\"b\":-0}]}", json);
+        Assert.Equal(new Cells().cells[1].n, JsonFieldSerializer.FromJson<Cells>(json).cells[1].n);
+    }
+
     [Fact]
     public void SelfReferencingTypeStopsAtDepthLimit()
     {

@@ -17,6 +17,12 @@ public sealed class CropArt
     public Mesh Ripe { get; } = CropMeshes.Ripe();
     public Mesh Sheaf { get; } = CropMeshes.Sheaf();
 
+    // The lighter clumps of each stage for the field's farther levels of detail, nearest first.
+    public Mesh[] LighterSprout { get; } = [CropMeshes.Sprout(CropDetail.Medium), CropMeshes.Sprout(CropDetail.Far)];
+    public Mesh[] LighterYoung { get; } = [CropMeshes.Young(CropDetail.Medium), CropMeshes.Young(CropDetail.Far)];
+    public Mesh[] LighterTall { get; } = [CropMeshes.Tall(CropDetail.Medium), CropMeshes.Tall(CropDetail.Far)];
+    public Mesh[] LighterRipe { get; } = [CropMeshes.Ripe(CropDetail.Medium), CropMeshes.Ripe(CropDetail.Far)];
+
     public Material TileMaterial { get; } = new("Grid tile", Color.FromHex("#7A5434"));
 
     /// <summary>A crop material for one field and stage, drawn by the crop program with a golden shine ready.</summary>

@@ -15,6 +15,11 @@ public sealed class FieldAssets
     public const int WheatPrice = 5;
     public static readonly int[] HarvestPerProduct = { 3, 4, 5 };
 
+    // A crop keeps its full clump while its cell is at least this share of the view's height (about 43 pixels
+    // of a 960-pixel window), the medium clump down to the second (about 13 pixels); smaller, the far one.
+    public const float FullDetailMinScreenSize = 0.045f;
+    public const float MediumDetailMinScreenSize = 0.014f;
+
     private FieldAssets(FieldProductSO wheat, FieldConfigSO[] fields)
     {
         Wheat = wheat;
@@ -53,16 +58,17 @@ public sealed class FieldAssets
             baseRotation = Vector3.Zero,
             fieldOffset = new Vector3(corner.X + GridSpacing * 0.5f, CropHeight, corner.Z + GridSpacing * 0.5f),
             createdFieldProduct = product,
-            emptyVisual = Visual(art.Sprout, site, "empty"),
-            plantedVisual = Visual(art.Sprout, site, "planted"),
-            growLv1Visual = Visual(art.Young, site, "young"),
-            growLv2Visual = Visual(art.Tall, site, "tall"),
-            waterReadyVisual = Visual(art.Ripe, site, "ripe"),
+            emptyVisual = Visual(art.Sprout, art.LighterSprout, site, "empty"),
+            plantedVisual = Visual(art.Sprout, art.LighterSprout, site, "planted"),
+            growLv1Visual = Visual(art.Young, art.LighterYoung, site, "young"),
+            growLv2Visual = Visual(art.Tall, art.LighterTall, site, "tall"),
+            waterReadyVisual = Visual(art.Ripe, art.LighterRipe, site, "ripe"),
+            detailLevels = new CropDetailLevels { minScreenSizes = [FullDetailMinScreenSize, MediumDetailMinScreenSize] },
         };
     }
 
-    private static CropVisualConfig Visual(Fieldstand.Engine.Rendering.Mesh mesh, FieldSite site, string stage) =>
-        new() { mesh = mesh, material = FieldMaterial(site.Name + " " + stage) };
+    private static CropVisualConfig Visual(Fieldstand.Engine.Rendering.Mesh mesh, Fieldstand.Engine.Rendering.Mesh[] lighter, FieldSite site, string stage) =>
+        new() { mesh = mesh, lighterMeshes = lighter, material = FieldMaterial(site.Name + " " + stage) };
 
     private static Fieldstand.Engine.Rendering.Material FieldMaterial(string name)
     {

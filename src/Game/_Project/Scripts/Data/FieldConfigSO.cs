@@ -25,6 +25,9 @@ public class FieldConfigSO
     public CropVisualConfig growLv2Visual = new();
     public CropVisualConfig waterReadyVisual = new();
 
+    /// <summary>When the crops drop to their lighter models; without it every crop is drawn with its full model.</summary>
+    public CropDetailLevels? detailLevels;
+
     /// <summary>The name the product went by in older authored data; it lands in <see cref="createdFieldProduct"/>.</summary>
     public FieldProductSO? createdProduct
     {

@@ -48,7 +48,9 @@ public partial class InstancedGridGeneratorIndirect
             stateTimers = _stateTimers!.ToArray(),
             cropStates = Array.ConvertAll(_cropStates!.ToArray(), s => (int)s),
             cropPositions = Array.ConvertAll(_cropPositions!.ToArray(), p => new CropsSaveData.Vector3Serializable(p)),
-            stateMatrices = Array.ConvertAll(stateMatrices, list => Array.ConvertAll(list ?? [], m => new CropsSaveData.Matrix4x4Serializable(m))),
+            // The per-state draw lists never reach the file and are rebuilt from the cells at every start, so they
+            // are not copied: one empty list per state.
+            stateMatrices = EmptyStateLists(),
         };
         // A cell under a running growth effect is Busy (or still Empty while being planted); what survives a
         // restart is the state that effect is about to commit.
@@ -70,6 +72,13 @@ public partial class InstancedGridGeneratorIndirect
         if (!_GameData.Save()) return false;
         Log.Info("Farm saved! Total: " + record.matrices.Length);
         return true;
+    }
+
+    private CropsSaveData.Matrix4x4Serializable[][] EmptyStateLists()
+    {
+        var lists = new CropsSaveData.Matrix4x4Serializable[stateMatrices.Length][];
+        Array.Fill(lists, []);
+        return lists;
     }
 
     private CropsSaveData.CropSaveData? SavedRecord()

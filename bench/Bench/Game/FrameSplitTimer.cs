@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Fieldstand.Engine.Raylib;
+using Fieldstand.Engine.Scenes;
+using Raylib_cs;
+
+namespace Fieldstand.Bench.Game;
+
+/// <summary>
+/// Splits each window frame into logic, collection, 3D draw, UI and swap. Collection runs from the tween
+/// phase to the end of the draw phase (the after-frame steps that queue the crop draws, then the render
+/// queue's collection); everything else in the world's frame is logic. The 3D scene and the UI are waited
+/// for with a GL finish, so their time is the renderer's and not the swap's.
+/// </summary>
+internal sealed class FrameSplitTimer : IWorldSystem
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _start, _tweens, _collected, _ticked, _scene, _ui;
+
+    public FrameSplitTimer(RaylibWindowHost host)
+    {
+        // Added after the render queue, so its draw phase ends after the queue's collection.
+        Engine.Rendering.RenderQueue.Of(host.World);
+        host.World.AddSystem(this);
+        host.StageReached += OnStage;
+    }
+
+    /// <summary>Called after each frame is shown, with that frame's split.</summary>
+    public event Action<FrameSplit>? FrameEnded;
+
+    public void Run(FramePhase phase)
+    {
+        if (phase == FramePhase.Tweens) _tweens = Now;
+        else if (phase == FramePhase.Draw) _collected = Now;
+    }
+
+    private double Now => _clock.Elapsed.TotalMilliseconds;
+
+    private void OnStage(FrameStage stage)
+    {
+        switch (stage)
+        {
+            case FrameStage.Ticked:
+                _ticked = Now;
+                break;
+            case FrameStage.SceneDrawn:
+                Rlgl.DrawRenderBatchActive();
+                GlFinish();
+                _scene = Now;
+                break;
+            case FrameStage.OverlaysDrawn:
+                Rlgl.DrawRenderBatchActive();
+                GlFinish();
+                _ui = Now;
+                break;
+            case FrameStage.Shown:
+                var end = Now;
+                var collect = _collected - _tweens;
+                FrameEnded?.Invoke(new FrameSplit(end - _start, _ticked - _start - collect, collect, _scene - _ticked, _ui - _scene, end - _ui));
+                _start = end;
+                break;
+        }
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+}
+
+/// <summary>One frame's time in milliseconds, whole and by part.</summary>
+internal readonly record struct FrameSplit(double Total, double Logic, double Collect, double Scene, double Ui, double Swap);

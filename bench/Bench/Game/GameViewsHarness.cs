@@ -1,0 +1,73 @@
+using System.Globalization;
+using Fieldstand.Engine.Raylib;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Storage;
+using Fieldstand.Game;
+
+namespace Fieldstand.Bench.Game;
+
+/// <summary>
+/// The whole game in a real window, booted as the launcher boots it (UI and console overlays included),
+/// frames unpaced, put through the views that cost the renderer most: the yard, the largest field full
+/// from above (all ripe, then mixed stages), the tractor camera in the middle of it, and a harvest pass
+/// with its effects. Prints, per view, the median frame split into logic, collection, 3D draw (waited
+/// for), UI (waited for) and swap, with the crops and triangles drawn. Run under xvfb-run without a display:
+/// <c>game-views [width height] [--shots folder]</c>.
+/// </summary>
+internal static class GameViewsHarness
+{
+    public static int Run(string[] args)
+    {
+        if (!DisplayCheck.HasDisplay(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        var numbers = args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+        var shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
+        var settings = new WindowSettings
+        {
+            DefaultFrameRate = 0,
+            Title = "Fieldstand bench",
+            Width = numbers.Length >= 2 ? numbers[0] : 540,
+            Height = numbers.Length >= 2 ? numbers[1] : 960,
+        };
+
+        AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-views-").FullName;
+        Engine.Diagnostics.Log.Enabled = false;
+        var host = new RaylibWindowHost(World.Current, settings);
+        // The game asks for 60 frames a second; the bench wants every frame as fast as it goes.
+        host.World.Clock.TargetFrameRate = 0;
+        using var ui = new Engine.Raylib.UI.UiOverlay();
+        host.Overlays.Add(ui);
+        host.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        GameBoot.Register(host.World);
+
+        var timer = new FrameSplitTimer(host);
+        var script = new GameViewsScript(host.World, timer, shots);
+        host.StageReached += stage =>
+        {
+            if (stage == FrameStage.OverlaysDrawn) script.BeforeSwap();
+        };
+        timer.FrameEnded += script.Step;
+        Console.WriteLine($"GamePlay in a {settings.Width}x{settings.Height} window, frames unpaced; medians of {GameViewsScript.MeasuredFrames} frames per view");
+        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6}");
+        host.Run();
+        return script.Failed ? 1 : 0;
+    }
+
+    /// <summary>Crops (indirect instances) and triangles the frame asked for; lines and particles are left out.</summary>
+    public static (int Crops, long Triangles, int Draws) Count(DrawList frame)
+    {
+        long triangles = 0;
+        var crops = 0;
+        foreach (ref readonly var r in frame.Renderers) triangles += r.Mesh.TriangleCount;
+        foreach (ref readonly var b in frame.Instanced)
+        {
+            triangles += (long)b.Mesh.TriangleCount * b.Count;
+            if (b.Indirect) crops += b.Count;
+        }
+        return (crops, triangles, frame.Stats.DrawCalls);
+    }
+}
