@@ -28,15 +28,17 @@ internal static class GamePanelTemplate
     // Rows from the top, in reference units: buttons and money, then the tank gauges between the corner
     // buttons, the level bar, the hint, the tutorial's counter, and from there down the order list on the
     // left and the farming buttons on the right, so that no two of them ever cover each other.
-    private static readonly Vector2 GaugeSize = new(340, 84);
-    private const float GaugeX = 180f;
+    private static readonly Vector2 GaugeSize = new(290, 84);
+    private const float GaugeX = 155f;
     private const float GaugeY = -250f;
     private static readonly Vector2 HintSize = new(900, 120);
     private const float HintY = -461f;
 
-    // The farming tiles share the right edge, top to bottom, clear of the tutorial's counter above them.
+    // The farming tiles share the right edge, top to bottom, clear of the tutorial's counter above them. They
+    // hang from the top like the rows above, so a wider or shorter window cannot slide them up into those rows.
+    private static readonly Vector2 TopRight = new(1f, 1f);
     private const float TileX = -115f;
-    private static readonly float[] TileRows = { 262f, 32f, -198f, -428f };
+    private static readonly float[] TileRows = { -698f, -928f, -1158f, -1388f };
 
     /// <summary>Builds the HUD under the canvas root; the settings button is returned for the UI root to wire.</summary>
     public static (GamePanel Panel, Button SettingsButton) Build(SceneObject root, HudIcons icons)
@@ -53,10 +55,10 @@ internal static class GamePanelTemplate
         var seed = Gauge("SeedGauge", hud, new Vector2(GaugeX, GaugeY), icons, icons.Seeds, Rgb(0x8D6E63), SeedFill);
         var (info, infoText) = TutorialInfo(hud);
 
-        var home = TileButton("HomeButton", hud, new Vector2(1, 0.5f), new Vector2(TileX, TileRows[0]), TileSize, HomeColor, icons.Home, "HOME");
-        var plant = TileButton("PlantButton", hud, new Vector2(1, 0.5f), new Vector2(TileX, TileRows[1]), TileSize, PlantColor, icons.Sprout, "PLANT");
-        var waterButton = TileButton("WaterButton", hud, new Vector2(1, 0.5f), new Vector2(TileX, TileRows[2]), TileSize, WaterColor, icons.Drop, "WATER");
-        var harvest = TileButton("HarvestButton", hud, new Vector2(1, 0.5f), new Vector2(TileX, TileRows[3]), TileSize, HarvestColor, icons.Wheat, "HARVEST");
+        var home = TileButton("HomeButton", hud, TopRight, new Vector2(TileX, TileRows[0]), TileSize, HomeColor, icons.Home, "HOME");
+        var plant = TileButton("PlantButton", hud, TopRight, new Vector2(TileX, TileRows[1]), TileSize, PlantColor, icons.Sprout, "PLANT");
+        var waterButton = TileButton("WaterButton", hud, TopRight, new Vector2(TileX, TileRows[2]), TileSize, WaterColor, icons.Drop, "WATER");
+        var harvest = TileButton("HarvestButton", hud, TopRight, new Vector2(TileX, TileRows[3]), TileSize, HarvestColor, icons.Wheat, "HARVEST");
 
         var panel = hud.AddComponent(new GamePanel
         {
