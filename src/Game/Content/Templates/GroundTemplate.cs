@@ -16,6 +16,8 @@ internal static class GroundTemplate
     private static readonly Color FarmEarth = Color.FromHex("#C9A36B");
     private static readonly Color ShopFloor = Color.FromHex("#F3E6CF");
     private static readonly Color Yard = Color.FromHex("#E2CB97");
+    private static readonly Color Road = Color.FromHex("#9FA4A8");
+    private const float RoadHalfWidth = 1.5f;
 
     public static SceneObject Build()
     {
@@ -25,6 +27,9 @@ internal static class GroundTemplate
         Area(root, "ShopFloor", GameLayout.ShopMin, GameLayout.ShopMax, ShopFloor, 0.02f);
         Area(root, "ShopPath", new Vector3(-2, 0, -6), new Vector3(2, 0, 13), Yard, 0.01f);
         Area(root, "GatePath", new Vector3(-28, 0, 9), new Vector3(26, 0, 11.5f), Yard, 0.012f);
+        // The truck's road, from just behind its bay out to the east edge where it drives off.
+        Area(root, "TruckRoad", new Vector3(GameLayout.TruckBay.X - 3.5f, 0, GameLayout.TruckBay.Z - RoadHalfWidth),
+            new Vector3(GameLayout.GroundSize.X / 2f, 0, GameLayout.TruckBay.Z + RoadHalfWidth), Road, 0.013f);
         Area(root, "Square", new Vector3(-4.5f, 0, -3), new Vector3(4.5f, 0, 3), Yard, 0.011f);
         foreach (var spot in TreeSpots) Tree(root, spot);
         return root;
