@@ -17,7 +17,7 @@ public sealed class TutorialScreenshotTests : TutorialSceneTestBase
 
     public TutorialScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    private void Shoot(string name, int frames) => GameWindowShot.Shoot(World, _output, name, frames);
+    private void Shoot(string name, int frames) => GameWindowShot.Shoot(Host, _output, name, frames);
 
     private static LinePositions Line => LinePositions.Instance!;
 
