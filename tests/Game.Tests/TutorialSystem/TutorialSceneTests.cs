@@ -149,4 +149,18 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         Release();
         Assert.All([Hud.plantButton, Hud.waterButton, Hud.harvestButton, Hud.homeButton], b => Assert.True(b.IsInteractable));
     }
+    [Fact]
+    public void TheShopStepEndsByItselfWhenTheSaveAlreadyHasTheFirstPadBought()
+    {
+        // The pad's purchase reached the save, the step's completion never reached the preferences.
+        PlayTutorialFromStart = true;
+        PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 8);
+        StartWithShopOpen();
+        Assert.True(Host.RunUntil(() => TutorialManager._lastDoneTutorialIndex == 9, 120), $"active {Manager.CurrentTutorial?.Name}");
+        WaitFor("FeedThePress");
+        Assert.Equal(9, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
+        var shopStep = Manager.tutorials.Single(t => t.Name == "OpenTheShop");
+        Assert.All(shopStep.arrows, a => Assert.False(a.ActiveSelf));
+        AssertLineLeads(() => Player.Transform.Position, Manager.CurrentTutorial!.TutorialTransform.Position);
+    }
 }

@@ -41,6 +41,38 @@ public sealed class HudLayoutTests : DriveSceneTestBase
                 Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].name} covers {boxes[j].name} in a {width}x{height} window");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheTutorialPhaseButtonStaysAboveWhereTheThumbSteersAndClearOfTheHintGaugesAndModeTiles(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        // The home tile may sit under it in a narrow window: the phase button presses it anyway.
+        var needed = new[] { "TutorialInfo", "TutorialProgress", "WaterGauge", "SeedGauge", "PlantButton", "WaterButton", "HarvestButton" }
+            .Select(name => (name, rect: Shown(name))).ToList();
+        var button = TutorialPhaseButton();
+        Host.RunFrames(1);
+
+        var box = button.GetScreenQuad().Bounds;
+        // Screen y grows downward: the whole button lies above the middle of the window.
+        Assert.True(box.Y + box.Height < height / 2f, $"the phase button reaches down to {box.Y + box.Height} of {height}");
+        foreach (var (name, rect) in needed)
+            Assert.False(Overlap(box, rect.GetScreenQuad().Bounds), $"the phase button covers {name} in a {width}x{height} window");
+    }
+
+    // The tutorial panel's pop-up, open, with its panel shown.
+    private RectTransform TutorialPhaseButton()
+    {
+        var panel = UiRoot.TutorialPanel;
+        panel.SceneObject.SetActive(true);
+        var popup = panel.popup!;
+        popup.LocalScale = Vector3.One;
+        return RectTransform.For(popup.SceneObject);
+    }
+
     private RectTransform Shown(string name)
     {
         var o = UiRoot.GetComponentsInChildren<RectTransform>(includeInactive: true)

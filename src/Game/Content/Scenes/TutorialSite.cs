@@ -33,7 +33,7 @@ internal static class TutorialSite
         // Before the saved steps replay, the farming buttons take what the stored progress allows.
         manager.prerequisites.Add(() => manager._uiManager.GamePanel.OnEnteredRefillArea(false));
 
-        var steps = TutorialSteps.Authored(channels, manager, handler);
+        var steps = TutorialSteps.Authored(channels, manager, handler, progress.Unlocks.unlockableAreas[0]);
         for (var i = 0; i < steps.Count; i++)
         {
             var step = TutorialStepTemplate.Build(steps[i], root);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using _Project.Scripts.Game.Stations;
 using _Template.TutorialSystem.Scripts;
 using _Template.TutorialSystem.Scripts.TextTutorial;
+using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Game.Content.Assets;
 using static Fieldstand.Game.Content.Scenes.TutorialSite;
 
@@ -23,7 +25,10 @@ internal static class TutorialSteps
     private static readonly Vector3 InFrontSouth = new(0f, 0f, -1.2f);
     private static readonly Vector3 InFrontNorth = new(0f, 0f, 1.2f);
 
-    public static IReadOnlyList<Step> Authored(TutorialChannels c, TutorialManager manager, TutorialHandler handler)
+    // Long enough for the step's own guide-line start to pass before it completes.
+    private const float AlreadyOpenDelay = 0.25f;
+
+    public static IReadOnlyList<Step> Authored(TutorialChannels c, TutorialManager manager, TutorialHandler handler, UnlockableArea firstShopPad)
     {
         var field = GameLayout.Fields[0];
         var gate = new Target(field.Gate + new Vector3(0f, 0f, -1.5f), Marker: true);
@@ -50,6 +55,7 @@ internal static class TutorialSteps
                 null, c.TruckMoneyCollected),
             new Step("OpenTheShop", "Stand on the pad to open your Card Shop", new Target(GameLayout.ShopAreaPads[0], Marker: true),
                 null, c.ShopOpened, Camera: true, Money: PadTable.ShopAreaPrices[0],
+                OnStarted: () => CompleteIfAlreadyOpen(manager, firstShopPad, c.ShopOpened),
                 OnCompleted: () => manager.ActivateUpgradeButton(), OnReplayed: () => manager.ActivateUpgradeButton()),
             new Step("FeedThePress", "Carry wheat to the press's shelf", new Target(GameLayout.PressMachineInput + InFrontSouth, Marker: true),
                 null, c.PressShelfEntered, Camera: true, OnStarted: () => Say(ShopOpen)),
@@ -60,6 +66,15 @@ internal static class TutorialSteps
             new Step("LookAround", "Tap the compass to look around", gate, null, c.CompassUsed, Arrow: false,
                 OnStarted: () => Say(AllSet)),
         };
+    }
+
+    /// <summary>
+    /// A pad restored as bought from the save never unlocks again, so a player whose tutorial progress was
+    /// lost (or not yet kept) after buying it would wait on this step for good: the step ends by itself.
+    /// </summary>
+    private static void CompleteIfAlreadyOpen(TutorialManager manager, UnlockableArea pad, VoidEvent opened)
+    {
+        if (pad.IsUnlocked) manager.Invoke(opened.Raise, AlreadyOpenDelay);
     }
 
     private static void Say(string text) => TutorialCanvasManager.Instance?.DisplayText(text);
