@@ -9,8 +9,8 @@ namespace Fieldstand.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a desktop window: each frame it writes the mouse, keys and window size into
-/// the world's input, runs one frame with the real time that passed, draws the collected 3D frame,
-/// then the <see cref="Overlays"/> in order. Escape does not quit; closing the window, or the
+/// the world's input, runs one frame with the real time that passed (or the settings' fixed step),
+/// draws the collected 3D frame, then the <see cref="Overlays"/> in order. Escape does not quit; closing the window, or the
 /// game asking through <see cref="World.RequestQuit"/>, does. F12
 /// saves a screenshot. The frame rate follows the clock's target frame rate.
 /// </summary>
@@ -80,7 +80,7 @@ public sealed class RaylibWindowHost
     {
         ApplyFrameRate();
         _input.Write(World.GetService<InputState>());
-        World.Tick(FramesRun == 0 ? 0f : RL.GetFrameTime());
+        World.Tick(Settings.FixedFrameStep ?? (FramesRun == 0 ? 0f : RL.GetFrameTime()));
         FramesRun++;
         StageReached?.Invoke(FrameStage.Ticked);
 

@@ -11,6 +11,13 @@ public sealed record WindowSettings
     /// <summary>Frames per second when the clock's target is unset (-1); 0 means as fast as possible.</summary>
     public int DefaultFrameRate { get; init; } = 60;
 
+    /// <summary>
+    /// Game seconds each frame lasts; null runs every frame with the real time that passed. Tests that draw a
+    /// game played on a fixed clock set their clock's step here, so the picture never makes the game depend
+    /// on how fast the machine happens to draw.
+    /// </summary>
+    public float? FixedFrameStep { get; init; }
+
     /// <summary>Folder F12 screenshots go into; the working folder when null.</summary>
     public string? ScreenshotFolder { get; init; }
 }

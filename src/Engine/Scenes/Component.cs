@@ -21,6 +21,9 @@ public abstract class Component
     internal bool Started;
     internal bool StartQueued;
     internal bool DestroyRequested;
+
+    /// <summary>When the component was first switched on in its world: its place in the frame steps.</summary>
+    internal long StepOrder = -1;
     internal bool Destroyed;
     internal ComponentTypeInfo TypeInfo = null!;
 

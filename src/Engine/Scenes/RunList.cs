@@ -1,8 +1,11 @@
 namespace Fieldstand.Engine.Scenes;
 
 /// <summary>
-/// Components that take one kind of frame step. Iteration walks a copy made at the start of the
-/// pass (reused, so a steady frame allocates nothing) so that adds and removes during the pass are safe.
+/// Components that take one kind of frame step, in the order they were first switched on: one that
+/// is switched off and on again goes back to its old place rather than to the end, so that an
+/// object's components keep stepping in the order they were made. Iteration walks a copy made at
+/// the start of the pass (reused, so a steady frame allocates nothing) so that adds and removes
+/// during the pass are safe.
 /// </summary>
 internal sealed class RunList
 {
@@ -11,7 +14,22 @@ internal sealed class RunList
     private int _count;
     private bool _dirty;
 
-    public void Add(Component c) { _items.Add(c); _dirty = true; }
+    public void Add(Component c)
+    {
+        _dirty = true;
+        if (_items.Count == 0 || _items[^1].StepOrder < c.StepOrder)
+        {
+            _items.Add(c);
+            return;
+        }
+        int low = 0, high = _items.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >> 1;
+            if (_items[mid].StepOrder < c.StepOrder) low = mid + 1; else high = mid;
+        }
+        _items.Insert(low, c);
+    }
     public void Remove(Component c) { if (_items.Remove(c)) _dirty = true; }
     public int Count => _items.Count;
 

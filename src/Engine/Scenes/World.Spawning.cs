@@ -70,6 +70,7 @@ public sealed partial class World
     {
         if (c.EnabledCallbackDone) return;
         c.EnabledCallbackDone = true;
+        if (c.StepOrder < 0) c.StepOrder = _nextStepOrder++;
         if (c.TypeInfo.HasUpdate) _updaters.Add(c);
         if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
         if (c.TypeInfo.HasFixedUpdate) _fixedUpdaters.Add(c);

@@ -31,6 +31,7 @@ public sealed partial class World
     private readonly RunList _updaters = new();
     private readonly RunList _lateUpdaters = new();
     private readonly RunList _fixedUpdaters = new();
+    private long _nextStepOrder;
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<SceneObject> _destroyObjects = new();

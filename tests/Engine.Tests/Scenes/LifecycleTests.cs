@@ -168,4 +168,28 @@ public sealed class LifecycleTests : EngineTestBase
         Assert.Equal(3, o.Components.Count);
         Assert.Empty(Logs.Lines);
     }
+
+    [Fact]
+    public void AComponentSwitchedOffAndOnKeepsItsPlaceInTheFrameSteps()
+    {
+        // An agent that is switched off and on between walks must still step before its owner.
+        var o = new SceneObject("o");
+        var first = NewRecorder(o, "a");
+        NewRecorder(o, "b");
+        var other = new SceneObject("other");
+        NewRecorder(other, "c");
+        o.Spawn();
+        other.Spawn();
+        Host.Step();
+
+        first.Enabled = false;
+        Host.Step();
+        first.Enabled = true;
+        other.SetActive(false);
+        other.SetActive(true);
+        _journal.Clear();
+        Host.Step();
+
+        Assert.Equal(new[] { "a.Update", "b.Update", "c.Update" }, _journal.Where(line => line.EndsWith(".Update")));
+    }
 }

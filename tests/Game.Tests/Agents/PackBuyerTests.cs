@@ -103,4 +103,24 @@ public sealed class PackBuyerTests : AgentsTestBase
         Assert.Equal(2 * AgentTuning.PacksPerCustomer * ShopTuning.CardPackPrice().price, shop.Register.moneyArea.PendingMoney);
         Assert.False(first.IsAlive);
     }
+
+    // A slow frame can carry a buyer from beyond its queue distance to within the register's in
+    // one walk; it must still be listening when the register calls it, or it would pay without
+    // ever leaving and hold a queue place for good.
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(17f)]
+    [InlineData(16.5f)]
+    [InlineData(14.5f)]
+    public void ABuyerReachingAnIdleRegisterInOneLongFrameIsServedAndLeaves(float framesPerSecond)
+    {
+        Host.FrameStep = 1f / framesPerSecond;
+        var shop = BuildShop();
+        FillPile(shop.Shelf.ItemsStackArea, 5);
+        var buyer = Arrive(shop, CustomerBehaviourType.BuyPack);
+
+        Assert.True(Host.RunUntil(() => !buyer.IsAlive, (int)(60 * framesPerSecond)), "the buyer paid and stayed");
+        Assert.Equal(0, shop.Manager.PackBuyerCustomerCount);
+        Assert.Equal(AgentTuning.PacksPerCustomer * ShopTuning.CardPackPrice().price, shop.Register.moneyArea.PendingMoney);
+    }
 }

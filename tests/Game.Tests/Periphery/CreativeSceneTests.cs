@@ -1,7 +1,11 @@
+using _Project.Scripts.Game.UpgradeSystem.UI;
 using _Project.Scripts.UI;
 using Fieldstand.Engine.Debugging;
+using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Assets;
+using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Tests.UI;
 
 namespace Fieldstand.Game.Tests.Periphery;
@@ -54,5 +58,27 @@ public sealed class CreativeSceneTests : HudTestBase
         var console = DebugConsole.For(World);
         var staging = console.Groups.Single(g => g.Name == "Creative staging");
         Assert.Equal(11, staging.Entries.Count);
+    }
+
+    [Fact]
+    public void Harvester_two_from_the_console_stages_its_variant_and_buys_a_seeding_and_a_watering_level()
+    {
+        BootToGame();
+        var creative = CreativeHandler.Instance!;
+        var rows = World.FindFirst<UIManager>()!.TractorUpgradesPanel.Rows;
+        UpgradeUIElement Row(Button? button) => rows.Single(r => r.UpgradeButton.Button == button);
+        static int Level(UpgradeUIElement row) => int.Parse(row.LevelText.Split(' ')[1]);
+        var (seed, water) = (Row(creative.UpgradeSeedButton), Row(creative.UpgradeWaterButton));
+        var (seedBefore, waterBefore) = (Level(seed), Level(water));
+
+        ConsoleTaps.PressKey(World, Host, Key.BackQuote);
+        ConsoleTaps.Click(World, Host, nameof(MyDebugOptions.AddGold2000));
+        ConsoleTaps.Click(World, Host, nameof(CreativeConsoleOptions.HarvesterTwo));
+        Seconds(1f);
+
+        Assert.False(creative.TractorMain.ActiveSelf);
+        Assert.Equal(new[] { false, true, false }, creative.Harvesters.Select(h => h.ActiveSelf));
+        Assert.Equal(new[] { false, true, false }, creative.Tractors.Select(t => t.ActiveSelf));
+        Assert.Equal((seedBefore + 1, waterBefore + 1), (Level(seed), Level(water)));
     }
 }

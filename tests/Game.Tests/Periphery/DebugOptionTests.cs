@@ -65,6 +65,22 @@ public sealed class DebugOptionTests : HudTestBase
     }
 
     [Fact]
+    public void Its_buttons_leave_the_console_with_its_object_so_a_new_scene_shows_one_set()
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            var obj = new SceneObject("DebugOption");
+            obj.AddComponent(new DebugOption { gameData = new GameData(), Player = new SceneObject("Player").Transform, Fields = ThreeFields });
+            obj.Spawn();
+            Host.Step();
+            Assert.Equal(6, DebugConsole.For(World).Entries.Count(e => e.Options is MyDebugOptions));
+            SceneObject.Destroy(obj);
+            Host.Step();
+        }
+        Assert.DoesNotContain(DebugConsole.For(World).Entries, e => e.Options is MyDebugOptions);
+    }
+
+    [Fact]
     public void In_the_game_the_console_lists_the_six_actions_and_a_click_adds_gold_without_saving()
     {
         BootToGame();
@@ -90,25 +106,7 @@ public sealed class DebugOptionTests : HudTestBase
         Assert.Equal(GameLayout.Fields[1].PlayerExit.Z, farmer.Transform.Position.Z, 2);
     }
 
-    private InputState Input => World.GetService<InputState>();
+    private void Press(Key key) => ConsoleTaps.PressKey(World, Host, key);
 
-    private void Press(Key key)
-    {
-        Input.SetKey(key, true);
-        Host.Step();
-        Input.SetKey(key, false);
-        Host.Step();
-    }
-
-    private void Click(string action)
-    {
-        var console = DebugConsole.For(World);
-        var item = console.LayoutFor(Input.ScreenSize).Items.Single(i => i.Entry?.MethodName == action);
-        var centre = new Vector2(item.X + item.Width / 2, item.Y + item.Height / 2);
-        Input.SetPointer(centre, true);
-        Host.Step();
-        Input.SetPointer(centre, false);
-        Host.Step();
-        Host.Step();
-    }
+    private void Click(string action) => ConsoleTaps.Click(World, Host, action);
 }

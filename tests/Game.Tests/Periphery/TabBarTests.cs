@@ -131,6 +131,7 @@ public sealed class TabBarTests : GameTestBase
 
         Assert.Equal(ButtonSize.Y + 50, tallest, 3);
         Assert.Equal(IconSize - new Vector2(50, 50), Icon(1).SizeDelta);
+        Assert.Equal(new Vector2(0, 25), Icon(1).AnchoredPosition); // lifted from its rest, not from a mid-tween height
     }
 
     [Fact]

@@ -190,4 +190,29 @@ public sealed class EnemyManagerTests : GameTestBase
         Assert.All(alive, e => Assert.False(e.Transform.SceneObject.ActiveSelf));
         Assert.Equal(alive.Count, _waves.Spawns.Count);
     }
+
+    [Fact]
+    public void With_no_enemies_in_the_stage_the_percentages_read_zero_even_after_a_removal()
+    {
+        _waves.Start(0, Stage());
+        var stray = new SceneObject("Stray").AddComponent<EnemyTest>();
+        stray.Data = new EnemyData();
+        _waves.Spawner.SpawnedEnemies.Add(stray);
+
+        _waves.Manager.RemoveEnemy(stray);
+
+        Assert.Equal((0f, 0f), (_waves.Manager.StageClearedPercentage, _waves.Manager.LevelClearedPercentage));
+    }
+
+    [Fact]
+    public void An_enemy_template_without_a_controller_leaves_nothing_on_the_field()
+    {
+        var husk = new EnemyData { prefab = new Template("husk", () => new SceneObject("husk")) };
+        _waves.Start(0, Stage(Wave(WaveSpawnType.Ordered, 0.1f, (2, husk))));
+        Host.RunSeconds(1f);
+
+        Assert.Empty(_waves.Spawner.SpawnedEnemies);
+        Assert.DoesNotContain(World.AllRoots(), r => r.Name == "husk");
+        Assert.Equal(2, Logs.Lines.Count(l => l.Message.Contains("has no enemy controller")));
+    }
 }

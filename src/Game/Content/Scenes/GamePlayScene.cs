@@ -21,11 +21,11 @@ public static class GamePlayScene
 
         var drive = DriveSite.Build(content, World.Current);
         var produce = ProduceSite.Build(drive.Fields.Assets.Wheat, drive.Fields.Pooler);
-        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive);
 
         var roots = new List<SceneObject>();
         var shop = ShopSite.Build(drive.Roots.Concat(produce.Roots).ToList(), drive.Fields.Pooler);
         var progress = ProgressSite.Build(drive.Fields.Pooler, drive.Roots, shop);
+        var tutorial = TutorialSite.Build(content.Assets.TutorialChannels, drive, produce, shop, progress);
         var agents = AgentsSite.Build(shop, produce);
 
         var scope = new SceneObject("GameplayState");

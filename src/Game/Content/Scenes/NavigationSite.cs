@@ -19,7 +19,9 @@ internal static class NavigationSite
         var min = GameLayout.WalkableMin;
         var max = GameLayout.WalkableMax;
         var settings = new NavMeshBakeSettings { CellSize = GameLayout.NavigationCellSize, AgentRadius = GameLayout.AgentRadius }
-            .AddArea(NavMeshArea.Rectangle((min + max) * 0.5f, max.X - min.X, max.Z - min.Z));
+            .AddArea(NavMeshArea.Rectangle((min + max) * 0.5f, max.X - min.X, max.Z - min.Z))
+            // The farm inside the fence too: the tutorial's guide line leads the tractor across it to the refill pad.
+            .AddArea(NavMeshArea.Rectangle((GameLayout.FarmMin + GameLayout.FarmMax) * 0.5f, GameLayout.FarmMax.X - GameLayout.FarmMin.X, GameLayout.FarmMax.Z - GameLayout.FarmMin.Z));
         var colliders = new List<Collider>();
         foreach (var root in roots)
         {

@@ -12,15 +12,18 @@ namespace Fieldstand.Game.Content.Scenes;
 /// <summary>
 /// The guided tutorial in "GamePlay": the manager and its steps, the guide line, the dialog and the
 /// handler of the tutorial panel, wired to the gates, the refill pad and the HUD. Steps 0 to 5 run
-/// again after a restart until step 6 is done, so each of them can be completed a second time.
+/// again after a restart until step 6 is done, so each of them can be completed a second time;
+/// from the wheat storage on, the steps lead through the truck's pay to the first shop pad, then from the
+/// press to the shop's first card-pack shelf.
 /// </summary>
 internal static class TutorialSite
 {
     public sealed record Built(TutorialManager Manager, TutorialCanvasManager Dialog, IReadOnlyList<SceneObject> Roots);
 
-    public static Built Build(TutorialChannels channels, DriveSite.Built drive)
+    public static Built Build(TutorialChannels channels, DriveSite.Built drive, ProduceSite.Built produce, ShopSite.Built shop, ProgressSite.Built progress)
     {
         WireFarm(channels, drive);
+        WireShop(channels, produce, shop, progress);
         var line = GuideLineTemplate.Build(drive.Player.Transform, drive.Tractor.Transform);
         var dialog = TutorialDialogTemplate.Build();
 
@@ -30,7 +33,7 @@ internal static class TutorialSite
         // Before the saved steps replay, the farming buttons take what the stored progress allows.
         manager.prerequisites.Add(() => manager._uiManager.GamePanel.OnEnteredRefillArea(false));
 
-        var steps = TutorialSteps.Authored(channels, manager, handler);
+        var steps = TutorialSteps.Authored(channels, manager, handler, progress.Unlocks.unlockableAreas[0]);
         for (var i = 0; i < steps.Count; i++)
         {
             var step = TutorialStepTemplate.Build(steps[i], root);
@@ -56,6 +59,21 @@ internal static class TutorialSite
         }
     }
 
+    /// <summary>
+    /// The wheat storage, the truck's shelf and money, the first shop pad, the press's shelf and storage and the
+    /// shop's first card-pack shelf raise the channels that end the shop steps.
+    /// </summary>
+    private static void WireShop(TutorialChannels channels, ProduceSite.Built produce, ShopSite.Built shop, ProgressSite.Built progress)
+    {
+        produce.Press.shelf.triggerEnter = channels.PressShelfEntered;
+        produce.Press.storage.triggerEnter = channels.CardPackStorageEntered;
+        shop.Shelves.shelves[0].Shelf[0].triggerEnter = channels.CardPackShelfEntered;
+        produce.WheatStorage.triggerEnter = channels.WheatStorageEntered;
+        produce.Dock.shelf.triggerEnter = channels.TruckShelfEntered;
+        produce.Dock.moneyArea.tutorialFinished = channels.TruckMoneyCollected;
+        progress.Unlocks.unlockableAreas[0].onUnlock = channels.ShopOpened;
+    }
+
     /// <summary>Where a step points, and whether a marker floats over it.</summary>
     public sealed record Target(Vector3 Position, bool Marker);
 
@@ -71,5 +89,6 @@ internal static class TutorialSite
         bool Camera = false,
         int Money = 0,
         Action? OnStarted = null,
+        Action? OnCompleted = null,
         Action? OnReplayed = null);
 }

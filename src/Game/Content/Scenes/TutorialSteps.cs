@@ -1,6 +1,8 @@
 using System.Numerics;
+using _Project.Scripts.Game.Stations;
 using _Template.TutorialSystem.Scripts;
 using _Template.TutorialSystem.Scripts.TextTutorial;
+using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Game.Content.Assets;
 using static Fieldstand.Game.Content.Scenes.TutorialSite;
 
@@ -14,9 +16,19 @@ namespace Fieldstand.Game.Content.Scenes;
 internal static class TutorialSteps
 {
     public const string Welcome = "Welcome to your farm! Walk to the gate and hop on your tractor.";
-    public const string WellDone = "Great harvest, farmer! Tap the compass to look around your farm.";
+    public const string GoodHarvest = "Great harvest, farmer! Carry your wheat to the truck: it pays for every load.";
+    public const string ShopOpen = "Your Card Shop is open! Feed wheat to the press and put its card packs on the shelves.";
+    public const string AllSet = "Customers are coming! Tap the compass to look around your farm.";
 
-    public static IReadOnlyList<Step> Authored(TutorialChannels c, TutorialManager manager, TutorialHandler handler)
+    // Shelves are solid, so the guide line leads to where the farmer stands to use one: the yard side of the
+    // press and truck shelves, the door side of the shop's shelf.
+    private static readonly Vector3 InFrontSouth = new(0f, 0f, -1.2f);
+    private static readonly Vector3 InFrontNorth = new(0f, 0f, 1.2f);
+
+    // Long enough for the step's own guide-line start to pass before it completes.
+    private const float AlreadyOpenDelay = 0.25f;
+
+    public static IReadOnlyList<Step> Authored(TutorialChannels c, TutorialManager manager, TutorialHandler handler, UnlockableArea firstShopPad)
     {
         var field = GameLayout.Fields[0];
         var gate = new Target(field.Gate + new Vector3(0f, 0f, -1.5f), Marker: true);
@@ -35,9 +47,34 @@ internal static class TutorialSteps
                 OnStarted: () => handler.OnSetTutorial((int)TutorialPanelState.Harvest), OnReplayed: () => Unlock(manager, 2)),
             new Step("DriveHome", "Tap DRIVE HOME to leave the field", gate, null, c.DroveHome, FromTractor: true, Arrow: false,
                 OnStarted: () => handler.OnSetTutorial((int)TutorialPanelState.Exit), OnReplayed: () => Unlock(manager, 3)),
+            new Step("PickUpWheat", "Walk onto the wheat storage to pick up your wheat", new Target(GameLayout.WheatStorage, Marker: true),
+                null, c.WheatStorageEntered, Camera: true, OnStarted: () => Say(GoodHarvest)),
+            new Step("CarryToTruck", "Carry the wheat to the truck's shelf", new Target(GameLayout.TruckShelf + InFrontSouth, Marker: true),
+                null, c.TruckShelfEntered, Camera: true),
+            new Step("CollectMoney", "Fill the truck's load, then walk over its money", new Target(GameLayout.TruckMoney, Marker: true),
+                null, c.TruckMoneyCollected),
+            new Step("OpenTheShop", "Stand on the pad to open your Card Shop", new Target(GameLayout.ShopAreaPads[0], Marker: true),
+                null, c.ShopOpened, Camera: true, Money: PadTable.ShopAreaPrices[0],
+                OnStarted: () => CompleteIfAlreadyOpen(manager, firstShopPad, c.ShopOpened),
+                OnCompleted: () => manager.ActivateUpgradeButton(), OnReplayed: () => manager.ActivateUpgradeButton()),
+            new Step("FeedThePress", "Carry wheat to the press's shelf", new Target(GameLayout.PressMachineInput + InFrontSouth, Marker: true),
+                null, c.PressShelfEntered, Camera: true, OnStarted: () => Say(ShopOpen)),
+            new Step("TakeCardPacks", "Pick up the card packs the press made", new Target(GameLayout.PressMachineOutput, Marker: true),
+                null, c.CardPackStorageEntered),
+            new Step("StockTheShelf", "Put the card packs on the shop's shelf", new Target(GameLayout.Shelves[0][0] + InFrontNorth, Marker: true),
+                null, c.CardPackShelfEntered, Camera: true),
             new Step("LookAround", "Tap the compass to look around", gate, null, c.CompassUsed, Arrow: false,
-                OnStarted: () => Say(WellDone)),
+                OnStarted: () => Say(AllSet)),
         };
+    }
+
+    /// <summary>
+    /// A pad restored as bought from the save never unlocks again, so a player whose tutorial progress was
+    /// lost (or not yet kept) after buying it would wait on this step for good: the step ends by itself.
+    /// </summary>
+    private static void CompleteIfAlreadyOpen(TutorialManager manager, UnlockableArea pad, VoidEvent opened)
+    {
+        if (pad.IsUnlocked) manager.Invoke(opened.Raise, AlreadyOpenDelay);
     }
 
     private static void Say(string text) => TutorialCanvasManager.Instance?.DisplayText(text);

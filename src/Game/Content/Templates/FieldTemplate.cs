@@ -7,8 +7,8 @@ using Fieldstand.Game.Content.Scenes;
 namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
-/// One crop field: its grid component at the centre of its cells (so the draw bounds cover them) and a marker
-/// at its gate. The tilled soil under it is part of the ground.
+/// One crop field: its grid component at the centre of its cells (so the draw bounds cover them), its tilled
+/// plot and a marker at its gate.
 /// </summary>
 internal static class FieldTemplate
 {
@@ -16,6 +16,8 @@ internal static class FieldTemplate
     {
         var root = new SceneObject(site.Name);
         root.Transform.Position = site.Centre;
+
+        FieldPlotTemplate.Build(root, site);
 
         var gate = new SceneObject("Gate");
         gate.Transform.SetParent(root.Transform, keepWorldPose: false);

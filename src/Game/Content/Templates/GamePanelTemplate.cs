@@ -11,7 +11,7 @@ namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
 /// The portrait HUD: compass, money pill and settings across the top, the tank gauges under the
-/// money, the tutorial hint below them, and the farming buttons down the sides of the screen.
+/// money, the tutorial hint below the level bar, and the farming buttons down the right edge.
 /// </summary>
 internal static class GamePanelTemplate
 {
@@ -25,6 +25,21 @@ internal static class GamePanelTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TileSize = new(180, 196);
 
+    // Rows from the top, in reference units: buttons and money, then the tank gauges between the corner
+    // buttons, the level bar, the hint, the tutorial's counter, and from there down the order list on the
+    // left and the farming buttons on the right, so that no two of them ever cover each other.
+    private static readonly Vector2 GaugeSize = new(290, 84);
+    private const float GaugeX = 155f;
+    private const float GaugeY = -250f;
+    private static readonly Vector2 HintSize = new(900, 120);
+    private const float HintY = -461f;
+
+    // The farming tiles share the right edge, top to bottom, clear of the tutorial's counter above them. They
+    // hang from the top like the rows above, so a wider or shorter window cannot slide them up into those rows.
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private const float TileX = -115f;
+    private static readonly float[] TileRows = { -698f, -928f, -1158f, -1388f };
+
     /// <summary>Builds the HUD under the canvas root; the settings button is returned for the UI root to wire.</summary>
     public static (GamePanel Panel, Button SettingsButton) Build(SceneObject root, HudIcons icons)
     {
@@ -36,14 +51,14 @@ internal static class GamePanelTemplate
         upgrades.SceneObject.SetActive(false);
 
         var (holder, text, vfx) = MoneyPill(hud, icons);
-        var water = Gauge("WaterGauge", hud, new Vector2(-225, -262), icons, icons.Drop, WaterColor, WaterFill);
-        var seed = Gauge("SeedGauge", hud, new Vector2(225, -262), icons, icons.Seeds, Rgb(0x8D6E63), SeedFill);
+        var water = Gauge("WaterGauge", hud, new Vector2(-GaugeX, GaugeY), icons, icons.Drop, WaterColor, WaterFill);
+        var seed = Gauge("SeedGauge", hud, new Vector2(GaugeX, GaugeY), icons, icons.Seeds, Rgb(0x8D6E63), SeedFill);
         var (info, infoText) = TutorialInfo(hud);
 
-        var plant = TileButton("PlantButton", hud, new Vector2(1, 0.5f), new Vector2(-115, 120), TileSize, PlantColor, icons.Sprout, "PLANT");
-        var waterButton = TileButton("WaterButton", hud, new Vector2(1, 0.5f), new Vector2(-115, -110), TileSize, WaterColor, icons.Drop, "WATER");
-        var harvest = TileButton("HarvestButton", hud, new Vector2(1, 0.5f), new Vector2(-115, -340), TileSize, HarvestColor, icons.Wheat, "HARVEST");
-        var home = TileButton("HomeButton", hud, new Vector2(0, 0.5f), new Vector2(115, 120), TileSize, HomeColor, icons.Home, "HOME");
+        var home = TileButton("HomeButton", hud, TopRight, new Vector2(TileX, TileRows[0]), TileSize, HomeColor, icons.Home, "HOME");
+        var plant = TileButton("PlantButton", hud, TopRight, new Vector2(TileX, TileRows[1]), TileSize, PlantColor, icons.Sprout, "PLANT");
+        var waterButton = TileButton("WaterButton", hud, TopRight, new Vector2(TileX, TileRows[2]), TileSize, WaterColor, icons.Drop, "WATER");
+        var harvest = TileButton("HarvestButton", hud, TopRight, new Vector2(TileX, TileRows[3]), TileSize, HarvestColor, icons.Wheat, "HARVEST");
 
         var panel = hud.AddComponent(new GamePanel
         {
@@ -86,7 +101,7 @@ internal static class GamePanelTemplate
     /// <summary>A tank gauge: the filled bar's parent is the frame, which the HUD shows and hides with the buttons.</summary>
     private static Image Gauge(string name, SceneObject hud, Vector2 position, HudIcons icons, Sprite icon, Color badge, Color fillColor)
     {
-        var frame = At(name, hud, Top, position, new Vector2(410, 84));
+        var frame = At(name, hud, Top, position, GaugeSize);
         AddImage(frame, Rgb(0x1B2A24, 0.78f), Pill);
         AddImage(Rect("Track", frame, Vector2.Zero, Vector2.One, new Vector2(38, 0), new Vector2(-104, -28)), Rgb(0xFFFFFF, 0.18f), Pill);
         var fill = AddImage(Rect("Fill", frame, Vector2.Zero, Vector2.One, new Vector2(38, 0), new Vector2(-104, -28)), fillColor, Pill);
@@ -99,10 +114,10 @@ internal static class GamePanelTemplate
 
     private static (SceneObject Box, Text Text) TutorialInfo(SceneObject hud)
     {
-        var box = At("TutorialInfo", hud, Top, new Vector2(0, -420), new Vector2(900, 150));
-        AddImage(At("Shadow", box, new Vector2(0.5f), new Vector2(0, -8), new Vector2(900, 150)), Shade, Card);
-        AddImage(At("Face", box, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 150)), Rgb(0xFFFDF5), Card);
-        var text = AddText(At("Text", box, new Vector2(0.5f), Vector2.Zero, new Vector2(840, 130)), "", 46, Ink, bold: true);
+        var box = At("TutorialInfo", hud, Top, new Vector2(0, HintY), HintSize);
+        AddImage(At("Shadow", box, new Vector2(0.5f), new Vector2(0, -8), HintSize), Shade, Card);
+        AddImage(At("Face", box, new Vector2(0.5f), Vector2.Zero, HintSize), Rgb(0xFFFDF5), Card);
+        var text = AddText(At("Text", box, new Vector2(0.5f), Vector2.Zero, HintSize - new Vector2(60, 16)), "", 44, Ink, bold: true);
         box.SetActive(false);
         return (box, text);
     }

@@ -6,8 +6,9 @@ using Fieldstand.Game.Content.Scenes;
 namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
-/// The ground of the play area: meadow grass, the farm's tilled earth, the shop's tiled floor and
-/// the packed-earth yard that joins them, each laid where <see cref="GameLayout"/> puts it.
+/// The ground of the play area: meadow grass, the farm's earth, the shop's tiled floor and the
+/// packed-earth yard that joins them, each laid where <see cref="GameLayout"/> puts it. Each field's
+/// tilled plot belongs to the field (<see cref="FieldPlotTemplate"/>), so a locked field shows none.
 /// </summary>
 internal static class GroundTemplate
 {
@@ -15,6 +16,8 @@ internal static class GroundTemplate
     private static readonly Color FarmEarth = Color.FromHex("#C9A36B");
     private static readonly Color ShopFloor = Color.FromHex("#F3E6CF");
     private static readonly Color Yard = Color.FromHex("#E2CB97");
+    private static readonly Color Road = Color.FromHex("#9FA4A8");
+    private const float RoadHalfWidth = 1.5f;
 
     public static SceneObject Build()
     {
@@ -24,14 +27,14 @@ internal static class GroundTemplate
         Area(root, "ShopFloor", GameLayout.ShopMin, GameLayout.ShopMax, ShopFloor, 0.02f);
         Area(root, "ShopPath", new Vector3(-2, 0, -6), new Vector3(2, 0, 13), Yard, 0.01f);
         Area(root, "GatePath", new Vector3(-28, 0, 9), new Vector3(26, 0, 11.5f), Yard, 0.012f);
+        // The truck's road, from just behind its bay out to the east edge where it drives off.
+        Area(root, "TruckRoad", new Vector3(GameLayout.TruckBay.X - 3.5f, 0, GameLayout.TruckBay.Z - RoadHalfWidth),
+            new Vector3(GameLayout.GroundSize.X / 2f, 0, GameLayout.TruckBay.Z + RoadHalfWidth), Road, 0.013f);
         Area(root, "Square", new Vector3(-4.5f, 0, -3), new Vector3(4.5f, 0, 3), Yard, 0.011f);
-        foreach (var field in GameLayout.Fields) Furrows(root, field);
         foreach (var spot in TreeSpots) Tree(root, spot);
         return root;
     }
 
-    private static readonly Color Soil = Color.FromHex("#8D6240");
-    private static readonly Color FurrowLine = Color.FromHex("#76502F");
     private static readonly Color Leaves = Color.FromHex("#4FAE4A");
     private static readonly Color Trunk = Color.FromHex("#8A5A34");
 
@@ -41,15 +44,6 @@ internal static class GroundTemplate
     {
         new(-7, 0, 3.5f), new(-30, 0, 2), new(-36, 0, -6), new(-12, 0, -1), new(30, 0, -4), new(-20, 0, -3), new(36, 0, 8), new(-26, 0, -12), new(24, 0, -10), new(-34, 0, 30), new(42, 0, 20),
     };
-
-    /// <summary>A field's tilled plot with furrows across it, so the farm reads as farmland from above.</summary>
-    private static void Furrows(SceneObject parent, FieldSite field)
-    {
-        Slab(parent, field.Name, field.Centre, field.Size, Soil, 0.03f);
-        const float spacing = 1.5f;
-        for (var x = -field.Size.X / 2f + spacing / 2f; x < field.Size.X / 2f; x += spacing)
-            Slab(parent, field.Name + " Furrow", field.Centre + new Vector3(x, 0, 0), new Vector2(0.35f, field.Size.Y), FurrowLine, 0.04f);
-    }
 
     private static void Tree(SceneObject parent, Vector3 at)
     {
@@ -77,7 +71,7 @@ internal static class GroundTemplate
         Slab(parent, name, new Vector3(centre.X, 0, centre.Z), new Vector2(max.X - min.X, max.Z - min.Z), color, lift);
     }
 
-    private static void Slab(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float lift)
+    public static void Slab(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float lift)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent.Transform, keepWorldPose: false);

@@ -23,6 +23,11 @@ internal static class PlayerTemplate
     /// <summary>In front of the chest, where the carry pose holds its arms.</summary>
     public static readonly Vector3 StackHands = new(0f, 1.0f, 0.42f);
 
+    // The labels float over the top of the tallest stack the farmer can carry, not at head height inside it.
+    private static readonly float FullStackTop = StackHands.Y + UpgradeTables.CarriedStackSlots * GoodsKinds.Wheat.size;
+    private static readonly Vector3 MaxLabelOffset = new(0f, FullStackTop + 0.5f, 0f);
+    private static readonly Vector3 MoneyPopupOffset = new(0f, FullStackTop + 1.1f, 0f);
+
     public static PlayerController Build(InputDataSo inputData, Vector3 position)
     {
         var root = new SceneObject("Player") { Tag = "Player" };
@@ -42,11 +47,11 @@ internal static class PlayerTemplate
 
         var labels = new SceneObject("PlayerCanvas");
         labels.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var maxCanvas = WorldLabel.Canvas("MaxText", labels, root.Transform, new Vector3(0f, 2.6f, 0f), new Vector2(220f, 80f));
+        var maxCanvas = WorldLabel.Canvas("MaxText", labels, root.Transform, MaxLabelOffset, new Vector2(220f, 80f));
         AddImage(Stretch("Pill", maxCanvas), Rgb(0xE2503C), cornerRadius: 30f);
         AddText(Stretch("Label", maxCanvas), "MAX", 42f, Rgb(0xFFFFFF), bold: true);
 
-        var moneyCanvas = WorldLabel.Canvas("MoneyPopup", labels, root.Transform, new Vector3(0f, 2.9f, 0f), new Vector2(260f, 90f));
+        var moneyCanvas = WorldLabel.Canvas("MoneyPopup", labels, root.Transform, MoneyPopupOffset, new Vector2(260f, 90f));
         var holder = Stretch("MoneyHolder", moneyCanvas);
         AddImage(holder, Rgb(0x2E9B4F), cornerRadius: 36f);
         var amount = AddText(Stretch("Amount", holder), "0", 46f, Rgb(0xFFFFFF), bold: true);

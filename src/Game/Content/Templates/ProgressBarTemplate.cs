@@ -16,7 +16,7 @@ namespace Fieldstand.Game.Content.Templates;
 internal static class ProgressBarTemplate
 {
     public static readonly Vector2 Position = new(0, -350);
-    private static readonly Vector2 Size = new(640, 88);
+    private static readonly Vector2 Size = new(600, 88);
 
     public static PlayerProgressView Build(SceneObject root, ProgressIcons icons)
     {

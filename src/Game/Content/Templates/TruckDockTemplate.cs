@@ -2,6 +2,7 @@ using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.Stations;
 using _Template.StackSystem.Scripts;
+using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Assets;
@@ -19,6 +20,10 @@ internal static class TruckDockTemplate
 {
     public static readonly Vector3 LabelOffset = new(-0.9f, 3.2f, 0f);
 
+    // The truck's solid body, cab and bed together, so the farmer walks round it rather than through it.
+    private static readonly Vector3 BodySize = new(5.4f, 2.3f, 2.2f);
+    private static readonly Vector3 BodyCentre = new(0f, 1.15f, 0f);
+
     public static ProductSellArea Build(ProduceAssets assets, Shelf shelf, SceneObject moneyParent)
     {
         var root = new SceneObject("TruckDock");
@@ -30,6 +35,9 @@ internal static class TruckDockTemplate
         var truck = TruckModel.Build("Truck");
         truck.Transform.SetParent(root.Transform, keepWorldPose: false);
         truck.Transform.Position = GameLayout.TruckRoadEnd;
+        var body = truck.AddComponent<BoxCollider>();
+        body.Size = BodySize;
+        body.Center = BodyCentre;
         var bed = PileTemplate.Build("TruckBed", truck, TruckModel.BedTop, new ElementData(GoodsKinds.WheatTag, GoodsKinds.Wheat.size), ProduceAssets.TruckLoad,
             ProduceAssets.BedLayout, new Vector3(0.1f, 0.1f, 0.1f), withMarker: false);
 

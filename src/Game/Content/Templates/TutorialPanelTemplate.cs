@@ -24,11 +24,16 @@ internal static class TutorialPanelTemplate
 
     private static readonly Vector2 ButtonSize = new(620, 170);
 
+    // Hangs from the top between the counter and the tractor: the lower middle of the screen is where a thumb
+    // lands to steer, and a phase button there (DRIVE HOME above all) would be pressed instead.
+    private static readonly Vector2 PopupAnchor = new(0.5f, 1f);
+    private static readonly Vector2 PopupPosition = new(0, -700);
+
     public static TutorialPanel Build(SceneObject root, GamePanel hud, HudIcons icons, TutorialChannels channels)
     {
         var bar = ProgressBar(root);
         var panel = Stretch("TutorialPanel", root);
-        var popup = At("Popup", panel, new Vector2(0.5f, 0.3f), Vector2.Zero, ButtonSize);
+        var popup = At("Popup", panel, PopupAnchor, PopupPosition, ButtonSize);
         var hand = TutorialArt.Hand();
         var rows = new[]
         {

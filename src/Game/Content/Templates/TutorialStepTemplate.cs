@@ -39,6 +39,7 @@ internal static class TutorialStepTemplate
             step.arrows.Add(marker);
         }
         if (authored.OnStarted is { } started) step.actionsWhenTutorialStarted.Add(started);
+        if (authored.OnCompleted is { } completed) step.actionsWhenTutorialIsCompleted.Add(completed);
         if (authored.OnReplayed is { } replayed) step.actionsFromCompletedTutorialSaveSystem.Add(replayed);
         return o.AddComponent(step);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using _Project.Scripts.Utilities;
 using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
@@ -15,7 +16,7 @@ using Fieldstand.Engine.UI;
 /// and drops wheat onto the tractor's stack. Its operations are bound to console buttons in the
 /// scene; nothing else calls them, and nothing it changes is saved.
 /// </summary>
-public partial class CreativeHandler : Component
+public partial class CreativeHandler : SceneSingleton<CreativeHandler>
 {
     private const string WheatTag = "Product_Wheat";
 
@@ -56,27 +57,8 @@ public partial class CreativeHandler : Component
     private int CurrentHarvesterLV;
     private int workerIndex;
 
-    public static CreativeHandler? Instance { get; private set; }
-
     public int WorkerIndex => workerIndex;
     public int HarvesterLevel => CurrentHarvesterLV;
-
-    protected override void Awake()
-    {
-        if (Instance.Alive() && Instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ResetInstance() => Instance = null;
 
     public void AddWorker()
     {

@@ -16,9 +16,19 @@ public class DebugOption : Component
     {
     }
 
+    private MyDebugOptions? _options;
+
     protected override void Start()
     {
         Log.Info("Set option.@@@@@@@@@@@@@@@@@@@@@");
-        DebugConsole.For(SceneObject.World!).Register(new MyDebugOptions(gameData, Player, Fields));
+        _options = new MyDebugOptions(gameData, Player, Fields);
+        DebugConsole.For(SceneObject.World!).Register(_options);
+    }
+
+    // The console outlives the scene: leaving it with our buttons would give the next scene a
+    // second set that moves a farmer who is gone.
+    protected override void OnDestroy()
+    {
+        if (_options is not null && SceneObject.World is { } world && world.TryGetService<DebugConsole>(out var console)) console.Unregister(_options);
     }
 }

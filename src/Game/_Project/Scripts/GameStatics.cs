@@ -25,6 +25,5 @@ public static class GameStatics
         SaveManager.ForgetUnreadFile();
         _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
         _Template.TutorialSystem.Scripts.TextTutorial.TutorialCanvasManager.ResetInstance();
-        CreativeHandler.ResetInstance();
     }
 }

@@ -28,11 +28,12 @@ public sealed class WindowSceneTests : EngineTestBase
         }
         var scene = new ShowcaseScene();
         scene.Build();
-        var host = new RaylibWindowHost(World);
+        var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep });
         host.Run(Frames, PicturePath);
         _output.WriteLine("Picture: " + PicturePath);
 
         Assert.Equal(Frames, host.FramesRun);
+        Assert.Equal(Frames * Host.FrameStep, World.Clock.Time, 5); // every frame lasted the fixed step, the first included
         var stats = RenderQueue.Of(World).Stats;
         Assert.Equal(1, stats.InstancedBatches);
         Assert.Equal(ShowcaseScene.GridSide * ShowcaseScene.GridSide, stats.Instances);

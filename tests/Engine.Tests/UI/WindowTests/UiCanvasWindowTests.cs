@@ -30,7 +30,7 @@ public sealed class UiCanvasWindowTests : EngineTestBase
         }
         var showcase = new UiShowcase();
         showcase.Build();
-        var host = new RaylibWindowHost(World);
+        var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep });
         using var overlay = new UiOverlay();
         host.Overlays.Add(overlay);
         host.Run(5, PicturePath);

@@ -17,7 +17,7 @@ public sealed class DriveScreenshotTests : DriveSceneTestBase
 
     public DriveScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(World, _output, name, frames, eachFrame);
+    private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(Host, _output, name, frames, eachFrame);
 
     [Fact]
     public void FarmerAtTheGateTractorPlantingAndRefillMidPulse()

@@ -56,7 +56,7 @@ public sealed class FieldPictureTests : FarmTestBase
 
         FarmView.Stage(Grid.Transform.Position + new Vector3(0f, 17f, -14f), Grid.Transform.Position + new Vector3(0, 0, 0.5f));
         var path = PicturePath("crop-stages.png");
-        new RaylibWindowHost(World).Run(3, path);
+        new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep }).Run(3, path);
         _output.WriteLine("Picture: " + path);
         var stats = RenderQueue.Of(World).Stats;
         Assert.True(stats.InstancedBatches >= 4, $"{stats.InstancedBatches} instanced batches");
@@ -75,7 +75,7 @@ public sealed class FieldPictureTests : FarmTestBase
         var patch = CellPosition(Config.width - 5, Config.height / 2);
         FarmView.Stage(patch + new Vector3(-4f, 4.5f, -9f), patch + new Vector3(0, 2.6f, 0));
         var path = PicturePath("harvest-flight.png");
-        new RaylibWindowHost(World).Run(2, path);
+        new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep }).Run(2, path);
         _output.WriteLine("Picture: " + path);
         Assert.True(Effects.RunningEffectCount > 0, "the produce is still in the air");
     }

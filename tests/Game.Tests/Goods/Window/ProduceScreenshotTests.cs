@@ -16,7 +16,7 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
 
     public ProduceScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(World, _output, name, frames, eachFrame);
+    private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(Host, _output, name, frames, eachFrame);
 
     // Between the dock shelf and the money mat, facing the truck's bed.
     private static readonly Vector3 TruckView = new(20f, 0f, 4.6f);

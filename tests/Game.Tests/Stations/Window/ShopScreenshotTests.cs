@@ -8,6 +8,7 @@ using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
 using Fieldstand.Game.Tests.Drive;
+using Fieldstand.Game.Tests.Drive.WindowTests;
 using Xunit.Abstractions;
 
 namespace Fieldstand.Game.Tests.Stations.Window;
@@ -23,20 +24,9 @@ public sealed class ShopScreenshotTests : DriveSceneTestBase
 
     public ShopScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    private static string PictureFolder => Path.Combine(AppContext.BaseDirectory, "window-tests");
-
     private Vector3 At => Player.Transform.Position;
 
-    private void Shoot(string name, int frames)
-    {
-        var path = Path.Combine(PictureFolder, name);
-        var window = new RaylibWindowHost(World);
-        using var ui = new UiOverlay();
-        window.Overlays.Add(ui);
-        window.Run(frames, path);
-        _output.WriteLine("Picture: " + path);
-        Assert.True(File.Exists(path));
-    }
+    private void Shoot(string name, int frames) => GameWindowShot.Shoot(Host, _output, name, frames);
 
     private static void Stock(StackArea pile, int count)
     {
@@ -52,7 +42,6 @@ public sealed class ShopScreenshotTests : DriveSceneTestBase
             _output.WriteLine("Skipped: " + problem);
             return;
         }
-        Directory.CreateDirectory(PictureFolder);
         StartWithShopOpen();
         var door = World.FindAll<Door>().Single(d => d.SceneObject.Name == "StaffDoor");
         SteerThrough(() => At, () => door.CurrentLeftAngle < -60f, 900, new Vector3(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f));

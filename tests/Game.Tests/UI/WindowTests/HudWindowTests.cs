@@ -34,7 +34,7 @@ public sealed class HudWindowTests : Drive.DriveSceneTestBase
         Arrange(state);
 
         var path = Path.Combine(AppContext.BaseDirectory, "window-tests", $"hud-{state}.png".ToLowerInvariant());
-        var host = new RaylibWindowHost(World);
+        var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep });
         using var overlay = new UiOverlay();
         host.Overlays.Add(overlay);
         host.Run(30, path);

@@ -41,7 +41,9 @@ public class EnemySpawner : Component, IEnemySpawner
         var enemy = enemyObject.GetComponent<IEnemyController>();
         if (enemy is null)
         {
+            // Nothing could ever clear it, so it must not stay on the field.
             Log.Error($"Enemy template '{prefab.Name}' has no enemy controller.");
+            SceneObject.Destroy(enemyObject);
             return null;
         }
         enemy.Initialize(data);
