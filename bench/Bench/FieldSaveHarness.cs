@@ -1,19 +1,38 @@
 using System.Diagnostics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Storage;
 using Fieldstand.Game.Content.Assets;
 
 namespace Fieldstand.Bench;
 
-/// <summary>Saving on a field exit with all three fields fully grown: time per field's save and the save file's size.</summary>
+/// <summary>
+/// Saving on a field exit with all three fields fully grown: time per field's save and the save file's size. The
+/// process starts as a returning player's game does: it reads a save file that another process wrote (each field
+/// saved once, its cells still empty), then every cell grows, and a moment later comes the first field exit.
+/// </summary>
 internal static class FieldSaveHarness
 {
-    public static void Run()
+    private const string WriteStartSave = "--write-start-save";
+
+    public static void Run(string[] args)
     {
         CropBench.FreshWorld();
+        if (args.Length > 2 && args[1] == WriteStartSave)
+        {
+            AppData.DataPath = args[2];
+            var (_, fresh, _) = CropBench.Farm(ShippedAssets.Create().GameData);
+            foreach (var grid in fresh) grid.TriggerSave().MoveNext();
+            return;
+        }
+        WriteStartSaveElsewhere();
         var data = ShippedAssets.Create().GameData;
+        SaveManager.LoadData(data);
         var (_, grids, _) = CropBench.Farm(data);
         foreach (var g in grids) CropBench.Grow(g);
+        // The player drives to a field and works it for a while before the first exit.
+        SaveWriterWarmup.Current.Wait();
+        Thread.Sleep(500);
         Console.WriteLine("first field exit of the process (cold):");
         SaveAll(grids, quiet: false);
         for (var warm = 0; warm < 3; warm++) SaveAll(grids, quiet: true);
@@ -41,6 +60,20 @@ internal static class FieldSaveHarness
         SaveManager.SaveData(data);
         write.Stop();
         Console.WriteLine($"of which: JSON text {json.TotalMilliseconds:F2} ms, {cpu.TotalMilliseconds:F1} ms of processor time (best of 5) ({text.Length} chars), JSON + atomic write {write.Elapsed.TotalMilliseconds:F2} ms");
+    }
+
+    // Another process writes the file, so this one's writer stays as cold as a fresh start's.
+    private static void WriteStartSaveElsewhere()
+    {
+        var self = typeof(FieldSaveHarness).Assembly.Location;
+        var host = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(host) { UseShellExecute = false };
+        if (!Path.GetFileNameWithoutExtension(host).Equals(Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal))
+            start.ArgumentList.Add(self);
+        foreach (var arg in new[] { "crop-save", WriteStartSave, AppData.DataPath }) start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        if (child.ExitCode != 0 || !File.Exists(SaveManager.FilePath)) throw new InvalidOperationException("the start save was not written");
     }
 
     private static void SaveAll(List<InstancedGridGeneratorIndirect> grids, bool quiet)

@@ -19,7 +19,7 @@ public static class Program
         {
             case "crop-frames": return CropFrameHarness.Run(args);
             case "crop-driving": FarmDrivingHarness.Run(); return 0;
-            case "crop-save": FieldSaveHarness.Run(); return 0;
+            case "crop-save": FieldSaveHarness.Run(args); return 0;
             case "save-load": SaveLoadHarness.Run(); return 0;
             case "startup": return StartupHarness.Run();
             case "game-frames": return GameFrameHarness.Run(args);

@@ -57,6 +57,7 @@ internal static class SaveFileReader
         {
             shipped!.Restore(loaded);
             LoadedValueLimits.Apply(loaded, database);
+            SaveWriterWarmup.Start(bytes);
         }
         Log.Info("Loaded Data..");
         return data;
