@@ -14,6 +14,8 @@ public sealed class Text : Graphic
     private bool _parsedBold;
     private bool _parsedRich;
     private List<TextRun> _runs = new();
+    private TextBlock? _laidOut;
+    private LayoutInputs _laidOutFor;
 
     public Text() { RaycastTarget = false; }
 
@@ -39,13 +41,28 @@ public sealed class Text : Graphic
         return _runs;
     }
 
-    /// <summary>Lays the label out for a box, at <paramref name="unitScale"/> drawing units per rectangle unit.</summary>
+    /// <summary>
+    /// Lays the label out for a box, at <paramref name="unitScale"/> drawing units per rectangle unit. A label is
+    /// drawn every frame but rarely changes, and measuring its words (several sizes over when it auto-fits) costs
+    /// far more than drawing them, so the last block is kept and given again while nothing that shapes it changed.
+    /// </summary>
     public TextBlock Layout(Rendering.Color baseColor, float boxWidth, float boxHeight, float unitScale, TextMeasure measure)
     {
         var runs = RunsIn(baseColor);
         var size = FontSize * unitScale;
-        return AutoFit
-            ? TextLayout.Fit(runs, size, MathF.Min(MinFontSize * unitScale, size), boxWidth, boxHeight, Wrap, LineSpacing, measure)
+        var minSize = MathF.Min(MinFontSize * unitScale, size);
+        var inputs = new LayoutInputs(runs, size, AutoFit ? minSize : 0f, boxWidth, AutoFit ? boxHeight : 0f, Wrap, LineSpacing, AutoFit, measure);
+        if (_laidOut is { } kept && _laidOutFor.Equals(inputs)) return kept;
+        _laidOut = AutoFit
+            ? TextLayout.Fit(runs, size, minSize, boxWidth, boxHeight, Wrap, LineSpacing, measure)
             : TextLayout.Build(runs, size, boxWidth, Wrap, LineSpacing, measure);
+        _laidOutFor = inputs;
+        return _laidOut;
     }
+
+    // Everything a block depends on; the runs by reference, since they are parsed again whenever the text,
+    // colour or style changes. The box height only matters when the size is fitted to it.
+    private readonly record struct LayoutInputs(
+        IReadOnlyList<TextRun> Runs, float Size, float MinSize, float BoxWidth, float BoxHeight, bool Wrap, float LineSpacing,
+        bool AutoFit, TextMeasure Measure);
 }
