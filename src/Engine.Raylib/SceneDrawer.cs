@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Fieldstand.Engine.Raylib;
 
 /// <summary>
-/// Draws one frame's <see cref="DrawList"/> in 3D: opaque renderers, instanced batches (one raylib
-/// instanced draw each, from instance buffers kept between frames), then transparent renderers from far to near, then lines and particles.
+/// Draws one frame's <see cref="DrawList"/> in 3D: solid opaque renderers nearest first, instanced batches (one raylib
+/// instanced draw each, from instance buffers kept between frames), ground layers topmost first, then transparent
+/// renderers from far to near, then lines and particles (see <see cref="OpaqueDrawOrder"/>).
 /// Scratch arrays are kept between frames so steady drawing allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
@@ -22,16 +23,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly LineDrawer _lines;
     private readonly ParticleDrawer _particles;
     private readonly TextureData _white = Textures.Solid(Rendering.Color.White);
-    private readonly List<int> _transparent = new();
-    private readonly Comparison<int> _farToNear;
-    private float[] _distances = new float[64];
+    private readonly OpaqueDrawOrder _order = new();
     private readonly InstanceBatchDrawer _batches = new();
+    // Runs of renderers sharing a mesh and a material, drawn as instances; null where a program cannot be.
+    private readonly InstanceBatchDrawer _runs = new();
+    private readonly Dictionary<ShaderProgram, SceneShader?> _batchedPrograms = new();
+    private Matrix4x4[] _runMatrices = new Matrix4x4[64];
 
     public SceneDrawer()
     {
         _lines = new LineDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
-        _farToNear = (a, b) => _distances[b].CompareTo(_distances[a]);
     }
 
     public void Draw(DrawList frame, LightingSettings lighting)
@@ -51,9 +53,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
             mesh.SetLighting(lighting);
             instanced.SetLighting(lighting);
         }
+        foreach (var batched in _batchedPrograms.Values) batched?.SetLighting(lighting);
 
-        DrawRenderers(frame, view.Position);
+        // Nearest solids first and the ground last, so that hidden pixels fail the depth test unshaded.
+        _order.Order(frame.Renderers, view.Position);
+        DrawSolids(frame);
         DrawInstanced(frame);
+        DrawAll(frame, _order.Layers);
         DrawTransparent(frame);
 
         Rlgl.DisableBackfaceCulling();
@@ -64,31 +70,59 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.EndMode3D();
     }
 
-    private void DrawRenderers(DrawList frame, Vector3 eye)
+    private void DrawAll(DrawList frame, IReadOnlyList<int> order)
     {
         var renderers = frame.Renderers;
-        _transparent.Clear();
-        if (_distances.Length < renderers.Length) _distances = new float[Math.Max(renderers.Length, _distances.Length * 2)];
-        for (var i = 0; i < renderers.Length; i++)
+        for (var i = 0; i < order.Count; i++) DrawOne(renderers[order[i]]);
+    }
+
+    // Each run of two or more renderers with one mesh and one material is one instanced draw instead of many.
+    private void DrawSolids(DrawList frame)
+    {
+        var renderers = frame.Renderers;
+        var grouped = _order.Grouped;
+        var slot = 0;
+        foreach (var (start, count) in _order.SolidRuns)
         {
-            ref readonly var d = ref renderers[i];
-            if (d.Material.Shading == ShadingKind.Transparent)
+            ref readonly var first = ref renderers[grouped[start]];
+            var shader = count > 1 ? BatchedShaderFor(first.Material) : null;
+            if (shader is null)
             {
-                _distances[i] = Vector3.DistanceSquared(eye, d.World.Translation);
-                _transparent.Add(i);
+                for (var k = start; k < start + count; k++) DrawOne(renderers[grouped[k]]);
                 continue;
             }
-            DrawOne(d);
+            if (_runMatrices.Length < count) _runMatrices = new Matrix4x4[Math.Max(count, _runMatrices.Length * 2)];
+            for (var k = 0; k < count; k++) _runMatrices[k] = renderers[grouped[start + k]].World;
+            shader.Apply(first.Material, TextureOf(first.Material));
+            fixed (Matrix4x4* p = _runMatrices)
+                _runs.Draw(slot++, _meshes.Get(first.Mesh), shader.Material, p, count);
         }
+    }
+
+    private SceneShader? BatchedShaderFor(Rendering.Material material)
+    {
+        if (material.Program is not { } program) return _instancedShader;
+        if (_batchedPrograms.TryGetValue(program, out var batched)) return batched;
+        try
+        {
+            batched = new SceneShader(ShaderSources.BatchedVertexOf(program), instanced: true, ShaderSources.FragmentOf(program),
+                program.FloatProperties, program.ColorProperties);
+            if (_lighting is { } lighting) batched.SetLighting(lighting);
+        }
+        catch (InvalidOperationException)
+        {
+            // The program's single-mesh lines need what only a single draw has; its meshes are drawn one by one.
+            batched = null;
+        }
+        _batchedPrograms[program] = batched;
+        return batched;
     }
 
     private void DrawTransparent(DrawList frame)
     {
-        if (_transparent.Count == 0) return;
-        _transparent.Sort(_farToNear);
+        if (_order.Transparent.Count == 0) return;
         Rlgl.DisableDepthMask();
-        var renderers = frame.Renderers;
-        foreach (var i in _transparent) DrawOne(renderers[i]);
+        DrawAll(frame, _order.Transparent);
         Rlgl.EnableDepthMask();
     }
 
@@ -139,7 +173,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             mesh.Dispose();
             instanced.Dispose();
         }
+        foreach (var batched in _batchedPrograms.Values) batched?.Dispose();
         _batches.Dispose();
+        _runs.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

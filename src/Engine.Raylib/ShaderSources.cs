@@ -71,6 +71,12 @@ internal static class ShaderSources
 
     public static string InstancedVertexOf(ShaderProgram program) => Vertex(instanced: true, program.Varyings, program.InstancedVertexEnd);
 
+    /// <summary>
+    /// Single meshes drawn together as instances: the instanced inputs with the program's own single-mesh lines,
+    /// so that each looks exactly as it would drawn alone.
+    /// </summary>
+    public static string BatchedVertexOf(ShaderProgram program) => Vertex(instanced: true, program.Varyings, program.MeshVertexEnd);
+
     public static string FragmentOf(ShaderProgram program) =>
         FragmentStage(program.Varyings, program.FloatProperties, program.ColorProperties, program.FragmentBody);
 

@@ -67,17 +67,25 @@ internal static class JsonFieldWriter
                 WriteRecord(writer, value ?? shape.CreateDefault(), shape, depth + 1);
                 break;
             default:
-                writer.WriteStartArray();
-                // Arrays of plain numbers are the bulk of a save (the crop cells); write them without boxing.
-                if (value is float[] floats && shape.Element!.Kind == ShapeKind.Single)
-                    foreach (var f in floats) JsonNumbers.WriteSingle(writer, f);
-                else if (value is int[] ints && shape.Element!.Kind == ShapeKind.Integer)
-                    foreach (var i in ints) writer.WriteNumberValue(i);
-                else if (value is IList items)
-                    foreach (var item in items) WriteValue(writer, item, shape.Element!, depth);
-                writer.WriteEndArray();
+                // The crop cells' big arrays mostly come back unchanged from one save to the next.
+                if (value is Array array && NumberArrayTextCache.TryWrite(writer, array, shape, depth, WriteCollection))
+                    break;
+                WriteCollection(writer, value, shape, depth);
                 break;
         }
+    }
+
+    private static void WriteCollection(Utf8JsonWriter writer, object? value, ValueShape shape, int depth)
+    {
+        writer.WriteStartArray();
+        // Arrays of plain numbers are the bulk of a save (the crop cells); write them without boxing.
+        if (value is float[] floats && shape.Element!.Kind == ShapeKind.Single)
+            foreach (var f in floats) JsonNumbers.WriteSingle(writer, f);
+        else if (value is int[] ints && shape.Element!.Kind == ShapeKind.Integer)
+            foreach (var i in ints) writer.WriteNumberValue(i);
+        else if (value is IList items)
+            foreach (var item in items) WriteValue(writer, item, shape.Element!, depth);
+        writer.WriteEndArray();
     }
 
     private static void WriteInteger(Utf8JsonWriter writer, object value)
