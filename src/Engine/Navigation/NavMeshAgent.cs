@@ -128,7 +128,7 @@ public sealed class NavMeshAgent : Component
     protected override void Update()
     {
         if (!IsOnNavMesh && !TryPlace()) return;
-        if (PathPending) Navigation.ServeAgentPaths((SceneObject.World ?? World.Current).Clock.FrameCount);
+        if (PathPending) Navigation.ServeAgentPaths(RequireWorld().Clock.FrameCount);
         if (!_hasPath || IsStopped)
         {
             _speedNow = 0f;

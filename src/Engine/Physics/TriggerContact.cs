@@ -6,4 +6,8 @@ internal struct TriggerContact
     public Collider First;
     public Collider Second;
     public int LastSeenStep;
+
+    // Which sides have been told the pair entered: only those hear an exit when the other side goes away.
+    public bool FirstEntered;
+    public bool SecondEntered;
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Fieldstand.Engine.Physics;
 
 /// <summary>
@@ -26,11 +29,19 @@ internal sealed class TriggerTracker
         _events.Clear();
     }
 
+    private void MarkEntered(in TriggerEvent e, bool first)
+    {
+        ref var contact = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, Key(e.First, e.Second));
+        if (Unsafe.IsNullRef(ref contact)) return;
+        if (first) contact.FirstEntered = true;
+        else contact.SecondEntered = true;
+    }
+
     /// <summary>Records that a trigger overlaps another collider in this step.</summary>
     public void Seen(Collider trigger, Collider other)
     {
         var key = Key(trigger, other);
-        ref var contact = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
+        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
         if (!existed)
         {
             contact.First = trigger;
@@ -67,8 +78,11 @@ internal sealed class TriggerTracker
                 continue;
             }
             if (!StillThere(e.First, e.FirstRegistration) || !StillThere(e.Second, e.SecondRegistration)) continue;
+            // Marked before the call: a handler that takes the other side away sends this side its exit at once.
+            if (e.Phase == TriggerPhase.Enter) MarkEntered(e, first: true);
             Notify(e.First, e.Phase, e.Second);
             if (!StillThere(e.First, e.FirstRegistration) || !StillThere(e.Second, e.SecondRegistration)) continue;
+            if (e.Phase == TriggerPhase.Enter) MarkEntered(e, first: false);
             Notify(e.Second, e.Phase, e.First);
         }
         _events.Clear();
@@ -80,15 +94,19 @@ internal sealed class TriggerTracker
     /// </summary>
     public void Depart(Collider c)
     {
-        var partners = new List<Collider>();
+        // Made only when someone is to be told: objects are switched off far more often than they leave a volume.
+        List<Collider>? partners = null;
         _ended.Clear();
         foreach (var (key, contact) in _contacts)
         {
             if (contact.First != c && contact.Second != c) continue;
             _ended.Add(key);
-            partners.Add(contact.First == c ? contact.Second : contact.First);
+            // A partner that has not heard the enter yet (it is still queued) hears no exit either.
+            var (partner, partnerEntered) = contact.First == c ? (contact.Second, contact.SecondEntered) : (contact.First, contact.FirstEntered);
+            if (partnerEntered) (partners ??= new List<Collider>()).Add(partner);
         }
         foreach (var key in _ended) _contacts.Remove(key);
+        if (partners is null) return;
         // Exit handlers may switch off more colliders, which re-enters here; the pairs are gone already.
         foreach (var partner in partners)
             if (PhysicsWorld.IsLive(partner)) Notify(partner, TriggerPhase.Exit, c);

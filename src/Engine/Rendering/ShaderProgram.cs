@@ -9,8 +9,8 @@ namespace Fieldstand.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// Pieces are GLSL without a version line. The host's standard inputs are vertexPosition,
-/// vertexTexCoord, vertexNormal, vertexColor, mvp, matNormal and texST (and instanceTransform in the
-/// instanced stage); the fragment stage sees fragTexCoord, fragColor, fragNormal, texture0, colDiffuse,
+/// vertexTexCoord, vertexNormal, vertexColor, mvp and texST, plus matNormal in the single-mesh stage and
+/// instanceTransform in the instanced stage; the fragment stage sees fragTexCoord, fragColor, fragNormal, texture0, colDiffuse,
 /// sunDirection, sunColor, ambientColor and unlit, and the helpers <c>vec4 baseColor()</c> (texture times
 /// material colour times vertex colour) and <c>vec3 shade(vec3 albedo, float diffuse)</c> (sun and
 /// ambient light, or the albedo itself when the material is unlit); it writes <c>finalColor</c>.

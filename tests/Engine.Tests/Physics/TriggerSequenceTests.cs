@@ -202,6 +202,25 @@ public sealed class TriggerSequenceTests : EngineTestBase
         Assert.Equal(0, World.GetService<PhysicsWorld>().TriggerContactCount);
     }
 
+    private sealed class SwitchSelfOffOnEnter : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void AVolumeThatSwitchesItselfOffOnEnterSendsNoExitToAVisitorThatHeardNoEnter()
+    {
+        // The volume hears first and goes away before the visitor's enter is delivered.
+        var volume = SpawnVolume();
+        volume.AddComponent<SwitchSelfOffOnEnter>();
+        var visitor = BuildVisitor(Inside).Spawn();
+        Host.RunFrames(5);
+
+        Assert.False(volume.ActiveSelf);
+        Assert.Equal("", visitor.GetComponent<TriggerRecorder>()!.Sequence);
+        Assert.Equal(0, World.GetService<PhysicsWorld>().TriggerContactCount);
+    }
+
     private sealed class SwitchOffOnExit : Component
     {
         public SceneObject? Victim;
