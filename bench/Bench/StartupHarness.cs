@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Storage;
 using Fieldstand.Game;
+using Fieldstand.Game.Content.Scenes;
 
 namespace Fieldstand.Bench;
 
@@ -14,14 +15,21 @@ internal static class StartupHarness
 {
     public static int Run()
     {
+        var toMain = DateTime.Now - Process.GetCurrentProcess().StartTime;
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-startup-").FullName;
         var host = new HeadlessHost(Engine.Scenes.World.Current);
-        GameBoot.Register(host.World);
-        var frame = Stopwatch.StartNew();
+        var step = Stopwatch.StartNew();
+        GameBoot.RegisterScenes(host.World);
+        var contentMs = step.Elapsed.TotalMilliseconds;
+        step.Restart();
+        host.World.Scenes.LoadImmediately(BuildSettings.Startup);
+        var startupSceneMs = step.Elapsed.TotalMilliseconds;
+        step.Restart();
         host.RunFrames(1);
-        frame.Stop();
+        var frameMs = step.Elapsed.TotalMilliseconds;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine($"process start to first frame {sinceStart.TotalMilliseconds:F0} ms, of which the first frame {frame.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine($"process start to first frame {sinceStart.TotalMilliseconds:F0} ms: to Main {toMain.TotalMilliseconds:F0} ms, "
+            + $"content {contentMs:F0} ms, Startup scene {startupSceneMs:F0} ms, first frame {frameMs:F0} ms (scene now \"{host.World.ActiveScene.Name}\")");
         return 0;
     }
 }

@@ -18,5 +18,14 @@ public sealed class GameContent
     public ShippedAssets Assets { get; }
     public SoundClips Sounds { get; }
 
-    public static GameContent Create() => new(ShippedAssets.Create(), new SoundClips());
+    /// <summary>
+    /// Makes both. The sounds are plain arithmetic over sample buffers and share nothing with the assets, so a
+    /// worker synthesises them while the assets are made, and the start waits for the longer of the two only.
+    /// </summary>
+    public static GameContent Create()
+    {
+        var sounds = Task.Run(() => new SoundClips());
+        var assets = ShippedAssets.Create();
+        return new(assets, sounds.GetAwaiter().GetResult());
+    }
 }
