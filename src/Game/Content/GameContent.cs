@@ -19,13 +19,16 @@ public sealed class GameContent
     public SoundClips Sounds { get; }
 
     /// <summary>
-    /// Makes both. The sounds are plain arithmetic over sample buffers and share nothing with the assets, so a
-    /// worker synthesises them while the assets are made, and the start waits for the longer of the two only.
+    /// Makes both. The sounds are plain arithmetic over sample buffers and share nothing with the assets, and so
+    /// is painting the HUD's icons (each is painted once per process and shared), which the UI root needs in the
+    /// first frame: workers do both while the assets are made, and the start waits for the longest only.
     /// </summary>
     public static GameContent Create()
     {
         var sounds = Task.Run(() => new SoundClips());
+        var icons = Task.Run(() => new HudIcons());
         var assets = ShippedAssets.Create();
+        icons.GetAwaiter().GetResult();
         return new(assets, sounds.GetAwaiter().GetResult());
     }
 }
