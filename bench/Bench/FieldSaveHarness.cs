@@ -68,7 +68,8 @@ internal static class FieldSaveHarness
         var self = typeof(FieldSaveHarness).Assembly.Location;
         var host = Environment.ProcessPath!;
         var start = new ProcessStartInfo(host) { UseShellExecute = false };
-        if (!Path.GetFileNameWithoutExtension(host).Equals(Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal))
+        // Under "dotnet run" the host is the dotnet launcher, which needs the bench's assembly first.
+        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
             start.ArgumentList.Add(self);
         foreach (var arg in new[] { "crop-save", WriteStartSave, AppData.DataPath }) start.ArgumentList.Add(arg);
         using var child = Process.Start(start)!;
