@@ -8,9 +8,11 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// <summary>
 /// The label fonts: a regular and a bold TrueType face found through fontconfig or at the usual
 /// install paths, each loaded at a few pixel sizes so text is drawn from an atlas at least as
-/// large as it shows (crisp when scaled down). Without a usable font file, raylib's built-in font.
+/// large as it shows (crisp when scaled down). Each face's glyphs are moved into the UI atlas, so
+/// labels share a texture with the panels and icons around them. Without a usable font file,
+/// raylib's built-in font.
 /// </summary>
-public sealed class UiFonts : IDisposable
+public sealed unsafe class UiFonts : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly string[] RegularPaths =
@@ -28,9 +30,11 @@ public sealed class UiFonts : IDisposable
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly int[] _codepoints;
+    private readonly UiAtlas _atlas;
 
-    public UiFonts()
+    internal UiFonts(UiAtlas atlas)
     {
+        _atlas = atlas;
         _regularPath = Find("DejaVu Sans:style=Book", RegularPaths);
         _boldPath = Find("DejaVu Sans:style=Bold", BoldPaths) ?? _regularPath;
         // ASCII, Latin-1 and Latin Extended-A (Turkish letters among them), and a few marks.
@@ -54,8 +58,26 @@ public sealed class UiFonts : IDisposable
             Log.Warning($"Font '{path}' did not load at {size} px; using the built-in font.");
             font = Raylib_cs.Raylib.GetFontDefault();
         }
-        else Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else font = IntoAtlas(font);
         _loaded[(bold, size)] = font;
+        return font;
+    }
+
+    /// <summary>The face with its glyph texture copied into the atlas (the same pixels) and its own texture freed.</summary>
+    private Font IntoAtlas(Font font)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // The face's own texture repeats at its edges; the copy's margin wraps to match.
+        var region = _atlas.Add(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, AtlasEdge.Wrap);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.UnloadTexture(font.Texture);
+        font.Texture = region.Page;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            font.Recs[i].X += region.X;
+            font.Recs[i].Y += region.Y;
+        }
         return font;
     }
 
@@ -99,8 +121,14 @@ public sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
+        // The glyph textures belong to the atlas; only the glyph data is the face's own.
+        var builtIn = Raylib_cs.Raylib.GetFontDefault().Texture.Id;
         foreach (var font in _loaded.Values)
-            if (font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
+        {
+            if (font.Texture.Id == builtIn) continue;
+            Raylib_cs.Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib_cs.Raylib.MemFree(font.Recs);
+        }
         _loaded.Clear();
     }
 }
