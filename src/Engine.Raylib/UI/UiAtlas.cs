@@ -13,7 +13,8 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    // Room for every sprite and two or three label sizes on one page; only the parts written are ever touched.
+    public const int PageSize = 4096;
     private const int Margin = 2;
     private const int WhiteSize = 4;
 
@@ -76,13 +77,16 @@ internal sealed unsafe class UiAtlas : IDisposable
         var w = width + 2 * Margin;
         var h = height + 2 * Margin;
         var padded = new byte[w * h * 4];
+        var rowBytes = width * 4;
         for (var py = 0; py < h; py++)
         {
-            var sy = Source(py - Margin, height, edge);
-            for (var px = 0; px < w; px++)
+            var source = rgba.Slice(Source(py - Margin, height, edge) * rowBytes, rowBytes);
+            var row = padded.AsSpan(py * w * 4, w * 4);
+            source.CopyTo(row.Slice(Margin * 4));
+            for (var m = 0; m < Margin; m++)
             {
-                var sx = Source(px - Margin, width, edge);
-                rgba.Slice((sy * width + sx) * 4, 4).CopyTo(padded.AsSpan((py * w + px) * 4, 4));
+                source.Slice(Source(m - Margin, width, edge) * 4, 4).CopyTo(row.Slice(m * 4));
+                source.Slice(Source(width + m, width, edge) * 4, 4).CopyTo(row.Slice((Margin + width + m) * 4));
             }
         }
         return padded;
@@ -100,9 +104,15 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     private static Texture2D NewPage(int width, int height)
     {
-        var blank = RL.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = RL.LoadTextureFromImage(blank);
-        RL.UnloadImage(blank);
+        // No pixels to start with: what is never written is never sampled, and a blank upload of the whole page would cost the first frame.
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         return texture;

@@ -63,20 +63,47 @@ public sealed unsafe class UiFonts : IDisposable
         return font;
     }
 
-    /// <summary>The face with its glyph texture copied into the atlas (the same pixels) and its own texture freed.</summary>
+    /// <summary>
+    /// The face with its glyphs packed into one block of the atlas and its own texture freed. Each
+    /// glyph keeps the face's padding of clear white around it, as in the face's own texture, so
+    /// what filtering reads at a glyph's border is unchanged.
+    /// </summary>
     private Font IntoAtlas(Font font)
     {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
-        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        // The face's own texture repeats at its edges; the copy's margin wraps to match.
-        var region = _atlas.Add(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, AtlasEdge.Wrap);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var pad = font.GlyphPadding;
+        var count = font.GlyphCount;
+        for (var i = 0; i < count; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            var rec = font.Recs[i];
+            if (image.Format != PixelFormat.UncompressedGrayscale || image.Width != (int)rec.Width || image.Height != (int)rec.Height)
+            {
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return font;
+            }
+        }
+
+        var cells = new (int X, int Y)[count];
+        var (width, height) = GlyphBlock.Arrange(count, i => (font.Glyphs[i].Image.Width + 2 * pad, font.Glyphs[i].Image.Height + 2 * pad), cells);
+        var block = new byte[width * height * 4];
+        block.AsSpan().Fill(255);
+        for (var p = 3; p < block.Length; p += 4) block[p] = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            var alpha = (byte*)image.Data;
+            for (var y = 0; y < image.Height; y++)
+                for (var x = 0; x < image.Width; x++)
+                    block[((cells[i].Y + pad + y) * width + cells[i].X + pad + x) * 4 + 3] = alpha[y * image.Width + x];
+        }
+
+        var region = _atlas.Add(block, width, height, AtlasEdge.Clamp);
         Raylib_cs.Raylib.UnloadTexture(font.Texture);
         font.Texture = region.Page;
-        for (var i = 0; i < font.GlyphCount; i++)
+        for (var i = 0; i < count; i++)
         {
-            font.Recs[i].X += region.X;
-            font.Recs[i].Y += region.Y;
+            font.Recs[i].X = region.X + cells[i].X + pad;
+            font.Recs[i].Y = region.Y + cells[i].Y + pad;
         }
         return font;
     }
