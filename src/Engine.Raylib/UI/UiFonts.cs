@@ -76,7 +76,7 @@ public sealed unsafe class UiFonts : IDisposable
         {
             var image = font.Glyphs[i].Image;
             var rec = font.Recs[i];
-            if (image.Format != PixelFormat.UncompressedGrayscale || image.Width != (int)rec.Width || image.Height != (int)rec.Height)
+            if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Width != (int)rec.Width || image.Height != (int)rec.Height)
             {
                 Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return font;
@@ -91,10 +91,15 @@ public sealed unsafe class UiFonts : IDisposable
         for (var i = 0; i < count; i++)
         {
             var image = font.Glyphs[i].Image;
-            var alpha = (byte*)image.Data;
+            var grayAlpha = (byte*)image.Data;
             for (var y = 0; y < image.Height; y++)
                 for (var x = 0; x < image.Width; x++)
-                    block[((cells[i].Y + pad + y) * width + cells[i].X + pad + x) * 4 + 3] = alpha[y * image.Width + x];
+                {
+                    var to = ((cells[i].Y + pad + y) * width + cells[i].X + pad + x) * 4;
+                    var from = (y * image.Width + x) * 2;
+                    block[to] = block[to + 1] = block[to + 2] = grayAlpha[from];
+                    block[to + 3] = grayAlpha[from + 1];
+                }
         }
 
         var region = _atlas.Add(block, width, height, AtlasEdge.Clamp);
