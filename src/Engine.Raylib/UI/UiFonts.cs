@@ -12,7 +12,7 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// labels share a texture with the panels and icons around them. Without a usable font file,
 /// raylib's built-in font.
 /// </summary>
-public sealed unsafe class UiFonts : IDisposable
+public sealed unsafe class UiFonts : IDisposable, IGlyphFaces
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly string[] RegularPaths =
@@ -27,6 +27,7 @@ public sealed unsafe class UiFonts : IDisposable
     };
 
     private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
+    private readonly Dictionary<(bool Bold, int Size), RaylibGlyphFace> _faces = new();
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly int[] _codepoints;
@@ -50,7 +51,7 @@ public sealed unsafe class UiFonts : IDisposable
     {
         var path = bold ? _boldPath : _regularPath;
         if (path is null) return Raylib_cs.Raylib.GetFontDefault();
-        var size = Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+        var size = AtlasSize(pixelSize);
         if (_loaded.TryGetValue((bold, size), out var font)) return font;
         font = Raylib_cs.Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
         if (!IsUsable(font))
@@ -61,6 +62,21 @@ public sealed unsafe class UiFonts : IDisposable
         else font = IntoAtlas(font);
         _loaded[(bold, size)] = font;
         return font;
+    }
+
+    IGlyphFace IGlyphFaces.Face(bool bold, float pixelSize)
+    {
+        var key = (bold && _boldPath is not null, _regularPath is null ? 0 : AtlasSize(pixelSize));
+        if (!_faces.TryGetValue(key, out var face)) _faces[key] = face = new RaylibGlyphFace(Get(bold, pixelSize));
+        return face;
+    }
+
+    float IGlyphFaces.Spacing(float pixelSize) => Spacing(pixelSize);
+
+    private static int AtlasSize(float pixelSize)
+    {
+        foreach (var s in Sizes) if (s >= pixelSize) return s;
+        return Sizes[^1];
     }
 
     /// <summary>
@@ -162,5 +178,6 @@ public sealed unsafe class UiFonts : IDisposable
             Raylib_cs.Raylib.MemFree(font.Recs);
         }
         _loaded.Clear();
+        _faces.Clear();
     }
 }
