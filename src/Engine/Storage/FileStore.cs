@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using Fieldstand.Engine.Hosting;
 
 namespace Fieldstand.Engine.Storage;
 
@@ -17,6 +19,31 @@ public static class FileStore
 
     /// <summary>Replaces the file atomically; see <see cref="AtomicFile.WriteAllText"/>.</summary>
     public static void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
+
+    /// <summary>
+    /// Replaces the file atomically with <paramref name="obj"/>'s JSON: the same bytes as
+    /// <c>WriteAllText(path, JsonFieldSerializer.ToJson(obj))</c>, written from the UTF-8 the writer makes, with no
+    /// text in between. The buffer is kept for the calling thread's next write, so a save of several hundred
+    /// kilobytes does not allocate them again each time.
+    /// </summary>
+    public static void WriteJson(string path, object obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var buffer = _jsonBuffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        JsonFieldSerializer.WriteUtf8(obj, buffer);
+        AtomicFile.WriteAllBytes(path, buffer.WrittenMemory);
+    }
+
+    /// <summary>Gets a first <see cref="WriteJson"/> of objects like <paramref name="sample"/> to <paramref name="path"/> ready; see <see cref="AtomicFile.WarmUp"/>.</summary>
+    public static void WarmUpWriteJson(string path, object sample, int rounds)
+    {
+        JsonFieldSerializer.WarmUp(sample, rounds);
+        AtomicFile.WarmUp(path);
+        CodeWarmup.PrepareMethods(typeof(FileStore));
+    }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _jsonBuffer;
 
     /// <summary>Deletes the file; a missing file is not an error.</summary>
     public static void Delete(string path) => File.Delete(path);

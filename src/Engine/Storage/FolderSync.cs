@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Fieldstand.Engine.Hosting;
 
 namespace Fieldstand.Engine.Storage;
 
@@ -24,6 +25,24 @@ internal static partial class FolderSync
         {
             // Without the C library the rename is as durable as the platform makes it.
         }
+    }
+
+    /// <summary>
+    /// Finds the C library and binds its three calls without making any of them, and compiles this class's code,
+    /// so that the first flush does not search for the library.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        try
+        {
+            Marshal.PrelinkAll(typeof(FolderSync));
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The flush copes without the library; so does its warm-up.
+        }
+        CodeWarmup.PrepareMethods(typeof(FolderSync));
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Fieldstand.Engine.Storage;
 
 /// <summary>
@@ -21,6 +23,27 @@ public static class JsonFieldSerializer
     {
         ArgumentNullException.ThrowIfNull(obj);
         return JsonFieldWriter.Write(obj, ShapeCache.ForRoot(obj.GetType()));
+    }
+
+    /// <summary>
+    /// Appends <paramref name="obj"/>'s JSON to <paramref name="output"/> as UTF-8: the same bytes as the UTF-8 of
+    /// <see cref="ToJson"/>, without making the text first.
+    /// </summary>
+    public static void WriteUtf8(object obj, IBufferWriter<byte> output)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        ArgumentNullException.ThrowIfNull(output);
+        JsonFieldWriter.Write(obj, ShapeCache.ForRoot(obj.GetType()), output);
+    }
+
+    /// <summary>
+    /// Gets the writer ready for objects like <paramref name="sample"/> by writing it <paramref name="rounds"/>
+    /// times to a scratch buffer; see <see cref="JsonWriterWarmup"/>. Run it on a copy nothing else touches.
+    /// </summary>
+    public static void WarmUp(object sample, int rounds)
+    {
+        ArgumentNullException.ThrowIfNull(sample);
+        JsonWriterWarmup.Run(sample, ShapeCache.ForRoot(sample.GetType()), rounds);
     }
 
     /// <summary>
