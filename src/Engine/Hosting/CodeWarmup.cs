@@ -13,7 +13,10 @@ public static class CodeWarmup
     private const BindingFlags Declared =
         BindingFlags.Static | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Compiles every method and constructor <paramref name="type"/> declares (generic and imported ones excepted).</summary>
+    /// <summary>
+    /// Compiles every method and constructor <paramref name="type"/> declares, and those of the types nested in it
+    /// (which is where the compiler puts lambdas and iterators); generic and imported methods are left out.
+    /// </summary>
     public static void PrepareMethods(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -21,6 +24,7 @@ public static class CodeWarmup
         foreach (var method in type.GetMethods(Declared)) Prepare(method);
         // Not the type initialiser: that is the runtime's to run when it decides.
         foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) Prepare(constructor);
+        foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)) PrepareMethods(nested);
     }
 
     /// <summary>Compiles <paramref name="method"/> (nothing for generic and imported methods).</summary>

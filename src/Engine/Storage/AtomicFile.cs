@@ -32,9 +32,8 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         _ = TempName(path);
-        _ = FolderOf(path);
         CodeWarmup.PrepareMethods(typeof(AtomicFile));
-        FolderSync.WarmUp();
+        FolderSync.WarmUp(FolderOf(path));
     }
 
     /// <summary>Writes whatever <paramref name="writeContent"/> puts into the stream over <paramref name="path"/>.</summary>

@@ -10,6 +10,7 @@ namespace Fieldstand.Engine.Storage;
 internal static partial class FolderSync
 {
     private const int ReadOnly = 0;
+    private const int NoFile = -1;
 
     public static void Flush(string folder)
     {
@@ -28,21 +29,25 @@ internal static partial class FolderSync
     }
 
     /// <summary>
-    /// Finds the C library and binds its three calls without making any of them, and compiles this class's code,
-    /// so that the first flush does not search for the library.
+    /// Finds the C library and makes each of the three calls once where it changes nothing (the folder opened for
+    /// reading and closed again, a flush of no file), so that the first real flush neither searches for the
+    /// library nor builds the calls' marshalling.
     /// </summary>
-    public static void WarmUp()
+    public static void WarmUp(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        CodeWarmup.PrepareMethods(typeof(FolderSync));
         try
         {
-            Marshal.PrelinkAll(typeof(FolderSync));
+            var fd = Open(folder, ReadOnly);
+            if (fd >= 0) _ = Close(fd);
+            // No file has the number -1: the call fails at once and flushes nothing.
+            _ = FSync(NoFile);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // The flush copes without the library; so does its warm-up.
         }
-        CodeWarmup.PrepareMethods(typeof(FolderSync));
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

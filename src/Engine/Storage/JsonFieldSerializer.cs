@@ -1,4 +1,5 @@
 using System.Buffers;
+using Fieldstand.Engine.Hosting;
 
 namespace Fieldstand.Engine.Storage;
 
@@ -38,12 +39,14 @@ public static class JsonFieldSerializer
 
     /// <summary>
     /// Gets the writer ready for objects like <paramref name="sample"/> by writing it <paramref name="rounds"/>
-    /// times to a scratch buffer; see <see cref="JsonWriterWarmup"/>. Run it on a copy nothing else touches.
+    /// times into <paramref name="scratch"/>; see <see cref="JsonWriterWarmup"/>. Run it on a copy nothing else touches.
     /// </summary>
-    public static void WarmUp(object sample, int rounds)
+    public static void WarmUp(object sample, int rounds, ArrayBufferWriter<byte> scratch)
     {
         ArgumentNullException.ThrowIfNull(sample);
-        JsonWriterWarmup.Run(sample, ShapeCache.ForRoot(sample.GetType()), rounds);
+        ArgumentNullException.ThrowIfNull(scratch);
+        JsonWriterWarmup.Run(sample, ShapeCache.ForRoot(sample.GetType()), rounds, scratch);
+        CodeWarmup.Prepare(((Action<object, IBufferWriter<byte>>)WriteUtf8).Method);
     }
 
     /// <summary>

@@ -10,12 +10,11 @@ namespace Fieldstand.Engine.Storage;
 /// </summary>
 internal static class JsonWriterWarmup
 {
-    public static void Run(object sample, ValueShape shape, int rounds)
+    public static void Run(object sample, ValueShape shape, int rounds, ArrayBufferWriter<byte> scratch)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rounds);
         var fields = FieldsUnder(shape);
         var readsBefore = fields.Select(f => f.Reads).ToArray();
-        var scratch = new ArrayBufferWriter<byte>();
         for (var round = 0; round < rounds; round++)
         {
             scratch.ResetWrittenCount();

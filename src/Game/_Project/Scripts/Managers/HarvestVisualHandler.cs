@@ -121,9 +121,12 @@ public partial class HarvestVisualHandler : Component
     /// Puts into <paramref name="states"/>, at each cell of <paramref name="owner"/> with a running planting or growth
     /// effect, the state that effect will commit; cells outside the span are skipped.
     /// </summary>
-    public void PutPendingCommits(object owner, Span<int> states)
+    public void PutPendingCommits(object owner, Span<int> states) => PutPendingCommits(activeObjects, owner, states);
+
+    /// <summary>As the instance method, over the given effects; a save's warm-up runs it on an empty list.</summary>
+    internal static void PutPendingCommits(List<HarvestObjectStruct> effects, object owner, Span<int> states)
     {
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(activeObjects))
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(effects))
             if (e.isPlanting && e.owner == owner && (uint)e.index < (uint)states.Length) states[e.index] = (int)e.state;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using _Project.Scripts.SaveData;
+using Fieldstand.Engine.Jobs;
 
 namespace _Project.Scripts.Game.FarmingSystem;
 
@@ -11,7 +12,20 @@ namespace _Project.Scripts.Game.FarmingSystem;
 public static class CropCellRecords
 {
     /// <summary>A new record holding copies of the cells, with <paramref name="stateLists"/> empty per-state draw lists.</summary>
-    public static CropsSaveData.CropSaveData From(ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<float> timers,
+    public static CropsSaveData.CropSaveData From(Matrix4x4[] matrices, NativeArray<float> timers, NativeArray<CropState> states,
+        NativeArray<Vector3> positions, int stateLists) =>
+        From(matrices, timers.AsSpan(), states.AsSpan(), positions.AsSpan(), stateLists);
+
+    /// <summary>Converts one made-up cell: the first real conversion then finds its code compiled.</summary>
+    public static void WarmUp()
+    {
+        using var timers = new NativeArray<float>(1);
+        using var states = new NativeArray<CropState>(1);
+        using var positions = new NativeArray<Vector3>(1);
+        From([Matrix4x4.Identity], timers, states, positions, stateLists: 1);
+    }
+
+    private static CropsSaveData.CropSaveData From(ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<float> timers,
         ReadOnlySpan<CropState> states, ReadOnlySpan<Vector3> positions, int stateLists)
     {
         var saved = new CropsSaveData.Matrix4x4Serializable[matrices.Length];
@@ -32,7 +46,4 @@ public static class CropCellRecords
             stateMatrices = lists,
         };
     }
-
-    /// <summary>Converts one made-up cell: the first real conversion then finds its code compiled.</summary>
-    public static void WarmUp() => From([Matrix4x4.Identity], [0f], [CropState.Planted], [Vector3.Zero], stateLists: 1);
 }

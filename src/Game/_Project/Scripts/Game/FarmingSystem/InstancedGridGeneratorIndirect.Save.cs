@@ -45,7 +45,8 @@ public partial class InstancedGridGeneratorIndirect
             CodeWarmup.PrepareMethods(routine.StateMachineType);
         CodeWarmup.Prepare(grid.GetMethod(nameof(StoreCells), BindingFlags.Instance | BindingFlags.NonPublic)!);
         CodeWarmup.Prepare(grid.GetMethod(nameof(CompleteJobInFlight), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!);
-        CodeWarmup.Prepare(typeof(HarvestVisualHandler).GetMethod(nameof(HarvestVisualHandler.PutPendingCommits))!);
+        CodeWarmup.Prepare(typeof(HarvestVisualHandler).GetMethod(nameof(HarvestVisualHandler.PutPendingCommits), [typeof(object), typeof(Span<int>)])!);
+        HarvestVisualHandler.PutPendingCommits([], new object(), []);
     }
 
     /// <summary>Restores the saved cells of this field; arrays that are absent or of another length stay fresh.</summary>
@@ -60,8 +61,7 @@ public partial class InstancedGridGeneratorIndirect
     private bool StoreCells()
     {
         CompleteJobInFlight();
-        var record = CropCellRecords.From(_matrices, _stateTimers!.AsSpan(), _cropStates!.AsSpan(), _cropPositions!.AsSpan(),
-            stateMatrices.Length);
+        var record = CropCellRecords.From(_matrices, _stateTimers!, _cropStates!, _cropPositions!, stateMatrices.Length);
         // A cell under a running growth effect is Busy (or still Empty while being planted); what survives a
         // restart is the state that effect is about to commit.
         HarvestVisualHandler.Instance?.PutPendingCommits(this, record.cropStates);
