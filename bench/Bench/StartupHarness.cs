@@ -18,18 +18,40 @@ internal static class StartupHarness
         var toMain = DateTime.Now - Process.GetCurrentProcess().StartTime;
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-startup-").FullName;
         var host = new HeadlessHost(Engine.Scenes.World.Current);
+        var jit = new JitTally();
         var step = Stopwatch.StartNew();
         GameBoot.RegisterScenes(host.World);
         var contentMs = step.Elapsed.TotalMilliseconds;
+        var contentJit = jit.Take();
         step.Restart();
         host.World.Scenes.LoadImmediately(BuildSettings.Startup);
         var startupSceneMs = step.Elapsed.TotalMilliseconds;
+        var sceneJit = jit.Take();
         step.Restart();
         host.RunFrames(1);
         var frameMs = step.Elapsed.TotalMilliseconds;
+        var frameJit = jit.Take();
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"process start to first frame {sinceStart.TotalMilliseconds:F0} ms: to Main {toMain.TotalMilliseconds:F0} ms, "
             + $"content {contentMs:F0} ms, Startup scene {startupSceneMs:F0} ms, first frame {frameMs:F0} ms (scene now \"{host.World.ActiveScene.Name}\")");
+        Console.WriteLine($"  compiled on this thread (methods, ms): content {contentJit}, Startup scene {sceneJit}, first frame {frameJit}; "
+            + $"whole process {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
         return 0;
+    }
+
+    /// <summary>The methods this thread compiled, and the time that took, since the last take.</summary>
+    private sealed class JitTally
+    {
+        private long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        private TimeSpan time = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+
+        public string Take()
+        {
+            var nowMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var nowTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var text = $"{nowMethods - methods} / {(nowTime - time).TotalMilliseconds:F0}";
+            (methods, time) = (nowMethods, nowTime);
+            return text;
+        }
     }
 }
