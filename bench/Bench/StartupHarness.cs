@@ -42,15 +42,15 @@ internal static class StartupHarness
     /// <summary>The methods this thread compiled, and the time that took, since the last take.</summary>
     private sealed class JitTally
     {
-        private long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        private TimeSpan time = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        private long _methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        private TimeSpan _time = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
 
         public string Take()
         {
             var nowMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             var nowTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
-            var text = $"{nowMethods - methods} / {(nowTime - time).TotalMilliseconds:F0}";
-            (methods, time) = (nowMethods, nowTime);
+            var text = $"{nowMethods - _methods} / {(nowTime - _time).TotalMilliseconds:F0}";
+            (_methods, _time) = (nowMethods, nowTime);
             return text;
         }
     }
