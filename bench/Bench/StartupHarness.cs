@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Storage;
-using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Game;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
