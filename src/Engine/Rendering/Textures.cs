@@ -105,7 +105,7 @@ public static class Textures
         return t;
     }
 
-    private static Func<Vector2, float> StarDistance(float s)
+    internal static Func<Vector2, float> StarDistance(float s)
     {
         var points = new Vector2[10];
         for (var i = 0; i < 10; i++)

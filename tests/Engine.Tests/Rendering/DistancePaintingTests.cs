@@ -60,7 +60,7 @@ public sealed class DistancePaintingTests
             "circle" => p => Sdf.Circle(p, centre, width * 0.5f),
             "rounded" => p => Sdf.RoundedBox(p, centre, centre, MathF.Min(26f, MathF.Min(width, height) * 0.5f)),
             "ring" => p => MathF.Abs(Sdf.Circle(p, centre, s * 0.5f - 6f)) - 6f,
-            "star" => Star(s),
+            "star" => Textures.StarDistance(s),
             "chevron" => p => MathF.Min(
                 Sdf.Segment(p, new Vector2(0.3f * s, 0.2f * s), new Vector2(0.7f * s, 0.5f * s), 0.09f * s),
                 Sdf.Segment(p, new Vector2(0.7f * s, 0.5f * s), new Vector2(0.3f * s, 0.8f * s), 0.09f * s)),
@@ -69,17 +69,5 @@ public sealed class DistancePaintingTests
             "edge on the squares" => p => Sdf.RoundedBox(p, new Vector2(32f), new Vector2(16.5f), 0f),
             _ => throw new ArgumentOutOfRangeException(nameof(shape)),
         };
-    }
-
-    private static Func<Vector2, float> Star(float s)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = -MathF.PI / 2 + i * MathF.PI / 5;
-            var r = (i % 2 == 0 ? 0.45f : 0.19f) * s;
-            points[i] = new Vector2(0.5f * s + r * MathF.Cos(angle), 0.53f * s + r * MathF.Sin(angle));
-        }
-        return p => Sdf.Polygon(p, points);
     }
 }
