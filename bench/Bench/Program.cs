@@ -10,7 +10,7 @@ namespace Fieldstand.Bench;
 /// "game-frames [N]" (the whole game headless), "produce-frames" (stacks, press, truck and bills),
 /// "shop-full [minutes]" (the shop full of customers and carriers), "shop-window FILE FRAMES X Z [SPAWN]"
 /// (the busy shop in the window), "repath-burst [agents]", "game-views [W H] [--shots DIR]" (the whole game
-/// in a window, view by view) and "startup".
+/// in a window, view by view) and "startup [--data DIR | --write-save DIR]".
 /// </summary>
 public static class Program
 {
@@ -23,7 +23,7 @@ public static class Program
             case "crop-save": FieldSaveHarness.Run(args); return 0;
             case "game-exit": return GameExitHarness.Run(args);
             case "save-load": SaveLoadHarness.Run(); return 0;
-            case "startup": return StartupHarness.Run();
+            case "startup": return StartupHarness.Run(args);
             case "game-frames": return GameFrameHarness.Run(args);
             case "game-views": return Game.GameViewsHarness.Run(args);
             case "produce-frames": return ProduceFrameHarness.Run();

@@ -1,3 +1,4 @@
+using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content;
 using Fieldstand.Game.Content.Scenes;
@@ -17,7 +18,10 @@ public static class GameBoot
     /// <summary>Registers both scenes over one set of shared content, opening neither.</summary>
     public static GameContent RegisterScenes(World world)
     {
+        // The first thing the Startup scene does is load the save; a worker works out its shape meanwhile.
+        var saveShape = Task.Run(SaveManager.PrepareShape<GameData>);
         var content = GameContent.Create();
+        saveShape.GetAwaiter().GetResult();
         world.Scenes.Register(BuildSettings.Startup, () => StartupScene.Build(content));
         world.Scenes.Register(BuildSettings.GamePlay, () => GamePlayScene.Build(content));
         return content;

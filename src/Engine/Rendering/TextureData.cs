@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Fieldstand.Engine.Rendering;
 
 /// <summary>
@@ -46,10 +48,20 @@ public sealed class TextureData
         _pixels[i + 3] = color.A8;
     }
 
-    public void Fill(Color color)
+    public void Fill(Color color) => FillRect(0, 0, Width, Height, color);
+
+    /// <summary>Sets every pixel of the rectangle (clipped to the texture) to one colour, converted to bytes once.</summary>
+    public void FillRect(int x, int y, int width, int height, Color color)
     {
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++) SetPixel(x, y, color);
+        var x0 = Math.Max(x, 0);
+        var x1 = Math.Min(x + width, Width);
+        var y0 = Math.Max(y, 0);
+        var y1 = Math.Min(y + height, Height);
+        if (x0 >= x1 || y0 >= y1) return;
+        Span<byte> rgba = [color.R8, color.G8, color.B8, color.A8];
+        var pixel = MemoryMarshal.Read<uint>(rgba);
+        for (var row = y0; row < y1; row++)
+            MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan((row * Width + x0) * 4, (x1 - x0) * 4)).Fill(pixel);
     }
 
     /// <summary>Marks pixel edits as done so the host uploads them.</summary>

@@ -86,21 +86,26 @@ public static class Textures
         return FromDistance(shape.ToString(), size, size, color, sdf);
     }
 
-    /// <summary>Paints each pixel with the colour at a coverage taken from a signed distance at its centre.</summary>
+    /// <summary>
+    /// Paints each pixel with the colour at a coverage taken from a signed distance (in pixels) at its centre.
+    /// The distance must change by at most the distance moved, as true distances and their unions and cuts do:
+    /// a square of pixels whose centre lies farther outside than the square's half-diagonal is then wholly clear
+    /// and one as far inside wholly covered, so those are filled at once; squares on an edge are split in four,
+    /// down to single pixels. Only the pixels along the edges are measured one by one, to the same bytes.
+    /// </summary>
     public static TextureData FromDistance(string name, int width, int height, Color color, Func<Vector2, float> distance)
     {
         var t = new TextureData(name, width, height);
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                t.SetPixel(x, y, color.WithAlpha(color.A * coverage));
-            }
+        var painter = new DistancePainter(t, color, distance);
+        t.Fill(painter.Clear);
+        for (var y = 0; y < height; y += DistancePainter.BlockPixels)
+            for (var x = 0; x < width; x += DistancePainter.BlockPixels)
+                painter.PaintSquare(x, y, DistancePainter.BlockPixels);
         t.Apply();
         return t;
     }
 
-    private static Func<Vector2, float> StarDistance(float s)
+    internal static Func<Vector2, float> StarDistance(float s)
     {
         var points = new Vector2[10];
         for (var i = 0; i < 10; i++)

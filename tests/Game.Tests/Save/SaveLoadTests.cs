@@ -24,6 +24,24 @@ public sealed class SaveLoadTests : GameTestBase
     }
 
     [Fact]
+    public async Task Preparing_the_shape_on_a_worker_touches_no_file_and_the_load_after_it_reads_the_file_as_written()
+    {
+        var saved = Shipped();
+        saved.playerLevel = 4;
+        var text = JsonFieldSerializer.ToJson(saved);
+
+        await Task.Run(SaveManager.PrepareShape<GameData>);
+
+        Assert.False(Directory.Exists(SaveFolder));
+        Assert.Empty(Logs.Lines);
+        WriteSaveFile(text);
+        var loaded = SaveManager.LoadData(Shipped());
+        Assert.Equal(text, JsonFieldSerializer.ToJson(loaded));
+        Assert.Equal(text, File.ReadAllText(SaveFile));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Loading_overwrites_the_same_object_and_keys_missing_from_the_file_keep_their_values()
     {
         var data = Shipped();

@@ -10,14 +10,18 @@ namespace Fieldstand.Game.Content.Art;
 public sealed class ProgressIcons
 {
     private static readonly Color White = new(1f, 1f, 1f, 1f);
+    // Worked out once: the painter measures each edge pixel, and the corners never change.
+    private static readonly System.Numerics.Vector2[] StarOuter = HudIcons.StarPoints(0.5f, 0.53f, 0.48f, 0.22f);
+    private static readonly System.Numerics.Vector2[] StarInner = HudIcons.StarPoints(0.5f, 0.53f, 0.38f, 0.17f);
+    private static readonly System.Numerics.Vector2[] CardStar = HudIcons.StarPoints(0.6f, 0.5f, 0.1f, 0.045f);
     private static readonly Lazy<ProgressIcons> SharedIcons = new(() => new ProgressIcons());
 
     /// <summary>One painted set for the run: the sprites are read-only art that every asset and screen can share.</summary>
     public static ProgressIcons Shared => SharedIcons.Value;
 
     public Sprite Star { get; } = new IconCanvas("Star")
-        .Paint(new Color(0.85f, 0.55f, 0.05f, 1f), p => Polygon(p, HudIcons.StarPoints(0.5f, 0.53f, 0.48f, 0.22f)))
-        .Paint(new Color(1f, 0.84f, 0.2f, 1f), p => Polygon(p, HudIcons.StarPoints(0.5f, 0.53f, 0.38f, 0.17f)))
+        .Paint(new Color(0.85f, 0.55f, 0.05f, 1f), p => Polygon(p, StarOuter))
+        .Paint(new Color(1f, 0.84f, 0.2f, 1f), p => Polygon(p, StarInner))
         .Paint(new Color(1f, 0.96f, 0.7f, 0.9f), p => Ellipse(p, 0.4f, 0.4f, 0.07f, 0.04f, -40f))
         .ToSprite();
 
@@ -56,7 +60,7 @@ public sealed class ProgressIcons
     public Sprite Cards { get; } = new IconCanvas("Cards")
         .Paint(new Color(0.35f, 0.55f, 0.95f, 1f), p => Box(Rotate(p - new System.Numerics.Vector2(0.4f, 0.52f), 14f) + new System.Numerics.Vector2(0.5f), 0.5f, 0.5f, 0.2f, 0.3f, 0.05f))
         .Paint(new Color(0.95f, 0.35f, 0.45f, 1f), p => Box(Rotate(p - new System.Numerics.Vector2(0.6f, 0.5f), -10f) + new System.Numerics.Vector2(0.5f), 0.5f, 0.5f, 0.2f, 0.3f, 0.05f))
-        .Paint(White, p => Polygon(p, HudIcons.StarPoints(0.6f, 0.5f, 0.1f, 0.045f)))
+        .Paint(White, p => Polygon(p, CardStar))
         .ToSprite();
 
     /// <summary>A wooden crate, for the orders.</summary>

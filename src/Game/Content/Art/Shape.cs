@@ -54,7 +54,18 @@ internal static class Shape
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    public static float Union(params float[] d) => d.Min();
+    // A plain loop: this runs for every measured pixel, and the start would otherwise compile a generic
+    // minimum for it first.
+    public static float Union(params float[] d)
+    {
+        var nearest = d[0];
+        foreach (var x in d)
+        {
+            if (float.IsNaN(x)) return x;
+            if (x < nearest) nearest = x;
+        }
+        return nearest;
+    }
 
     public static float Cut(float shape, float hole) => MathF.Max(shape, -hole);
 }

@@ -70,6 +70,13 @@ public static class SaveManager
         return SaveFileReader.ReadInto(data, FilePath, database);
     }
 
+    /// <summary>
+    /// Works out how a <typeparamref name="T"/> is read and written (reflection over all the types it holds, done
+    /// once per process) without touching any file or any live data, so that a worker can do it while the start
+    /// makes its assets, before the load needs it.
+    /// </summary>
+    public static void PrepareShape<T>() where T : class, new() => JsonFieldSerializer.ReadInto("{}"u8, new T());
+
     /// <summary>True while this run keeps its hands off a save file it could not read.</summary>
     public static bool IsHoldingUnreadFile => _unreadFile is not null;
 
