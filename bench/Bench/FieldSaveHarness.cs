@@ -65,16 +65,8 @@ internal static class FieldSaveHarness
     // Another process writes the file, so this one's writer stays as cold as a fresh start's.
     private static void WriteStartSaveElsewhere()
     {
-        var self = typeof(FieldSaveHarness).Assembly.Location;
-        var host = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(host) { UseShellExecute = false };
-        // Under "dotnet run" the host is the dotnet launcher, which needs the bench's assembly first.
-        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(self);
-        foreach (var arg in new[] { "crop-save", WriteStartSave, AppData.DataPath }) start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        child.WaitForExit();
-        if (child.ExitCode != 0 || !File.Exists(SaveManager.FilePath)) throw new InvalidOperationException("the start save was not written");
+        ChildProcess.Run("crop-save", WriteStartSave, AppData.DataPath);
+        if (!File.Exists(SaveManager.FilePath)) throw new InvalidOperationException("the start save was not written");
     }
 
     private static void SaveAll(List<InstancedGridGeneratorIndirect> grids, bool quiet)

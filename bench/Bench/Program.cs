@@ -5,7 +5,8 @@ namespace Fieldstand.Bench;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (see --list flat), or a frame-time harness by name:
-/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "save-load",
+/// "crop-frames [N]" (the window harness for instanced crops), "crop-driving", "crop-save", "game-exit" (the
+/// first field exit in the whole game headless), "save-load",
 /// "game-frames [N]" (the whole game headless), "produce-frames" (stacks, press, truck and bills),
 /// "shop-full [minutes]" (the shop full of customers and carriers), "shop-window FILE FRAMES X Z [SPAWN]"
 /// (the busy shop in the window), "repath-burst [agents]", "game-views [W H] [--shots DIR]" (the whole game
@@ -20,6 +21,7 @@ public static class Program
             case "crop-frames": return CropFrameHarness.Run(args);
             case "crop-driving": FarmDrivingHarness.Run(); return 0;
             case "crop-save": FieldSaveHarness.Run(args); return 0;
+            case "game-exit": return GameExitHarness.Run(args);
             case "save-load": SaveLoadHarness.Run(); return 0;
             case "startup": return StartupHarness.Run();
             case "game-frames": return GameFrameHarness.Run(args);

@@ -1,4 +1,5 @@
 using System.Text;
+using Fieldstand.Engine.Hosting;
 
 namespace Fieldstand.Engine.Storage;
 
@@ -19,6 +20,22 @@ public static class AtomicFile
         Write(path, stream => stream.Write(bytes));
     }
 
+    /// <summary>Writes <paramref name="bytes"/> as they are over <paramref name="path"/>. The folder must exist.</summary>
+    public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) => Write(path, stream => stream.Write(bytes.Span));
+
+    /// <summary>
+    /// Runs, once, the parts of a write that create, change and flush nothing (the temporary name, the folder's
+    /// path, the C library calls that flush the folder, and this class's own code), so that the first write of a
+    /// process does not pay for their first use. Safe on any thread, at any time, next to real writes.
+    /// </summary>
+    public static void WarmUp(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _ = TempName(path);
+        CodeWarmup.PrepareMethods(typeof(AtomicFile));
+        FolderSync.WarmUp(FolderOf(path));
+    }
+
     /// <summary>Writes whatever <paramref name="writeContent"/> puts into the stream over <paramref name="path"/>.</summary>
     internal static void Write(string path, Action<Stream> writeContent)
     {
@@ -26,7 +43,7 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(writeContent);
 
         // Same folder as the target, so the final rename never crosses file systems and stays atomic.
-        var temp = path + TempMarker + Guid.NewGuid().ToString("N");
+        var temp = TempName(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -37,7 +54,7 @@ public static class AtomicFile
             }
             File.Move(temp, path, overwrite: true);
             // The rename lives in the folder; until the folder reaches the disk a power cut can undo it.
-            FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            FolderSync.Flush(FolderOf(path));
         }
         catch
         {
@@ -52,7 +69,7 @@ public static class AtomicFile
     /// </summary>
     public static int RemoveLeftovers(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var folder = FolderOf(path);
         if (!Directory.Exists(folder)) return 0;
         var removed = 0;
         foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TempMarker + "*"))
@@ -72,6 +89,10 @@ public static class AtomicFile
         }
         return removed;
     }
+
+    private static string TempName(string path) => path + TempMarker + Guid.NewGuid().ToString("N");
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path))!;
 
     private static void TryDelete(string temp)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Fieldstand.Engine.Hosting;
 
 namespace Fieldstand.Engine.Storage;
 
@@ -9,6 +10,7 @@ namespace Fieldstand.Engine.Storage;
 internal static partial class FolderSync
 {
     private const int ReadOnly = 0;
+    private const int NoFile = -1;
 
     public static void Flush(string folder)
     {
@@ -23,6 +25,28 @@ internal static partial class FolderSync
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the C library the rename is as durable as the platform makes it.
+        }
+    }
+
+    /// <summary>
+    /// Finds the C library and makes each of the three calls once where it changes nothing (the folder opened for
+    /// reading and closed again, a flush of no file), so that the first real flush neither searches for the
+    /// library nor builds the calls' marshalling.
+    /// </summary>
+    public static void WarmUp(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        CodeWarmup.PrepareMethods(typeof(FolderSync));
+        try
+        {
+            var fd = Open(folder, ReadOnly);
+            if (fd >= 0) _ = Close(fd);
+            // No file has the number -1: the call fails at once and flushes nothing.
+            _ = FSync(NoFile);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The flush copes without the library; so does its warm-up.
         }
     }
 

@@ -1,3 +1,6 @@
+using System.Buffers;
+using Fieldstand.Engine.Hosting;
+
 namespace Fieldstand.Engine.Storage;
 
 /// <summary>
@@ -21,6 +24,29 @@ public static class JsonFieldSerializer
     {
         ArgumentNullException.ThrowIfNull(obj);
         return JsonFieldWriter.Write(obj, ShapeCache.ForRoot(obj.GetType()));
+    }
+
+    /// <summary>
+    /// Appends <paramref name="obj"/>'s JSON to <paramref name="output"/> as UTF-8: the same bytes as the UTF-8 of
+    /// <see cref="ToJson"/>, without making the text first.
+    /// </summary>
+    public static void WriteUtf8(object obj, IBufferWriter<byte> output)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        ArgumentNullException.ThrowIfNull(output);
+        JsonFieldWriter.Write(obj, ShapeCache.ForRoot(obj.GetType()), output);
+    }
+
+    /// <summary>
+    /// Gets the writer ready for objects like <paramref name="sample"/> by writing it <paramref name="rounds"/>
+    /// times into <paramref name="scratch"/>; see <see cref="JsonWriterWarmup"/>. Run it on a copy nothing else touches.
+    /// </summary>
+    public static void WarmUp(object sample, int rounds, ArrayBufferWriter<byte> scratch)
+    {
+        ArgumentNullException.ThrowIfNull(sample);
+        ArgumentNullException.ThrowIfNull(scratch);
+        JsonWriterWarmup.Run(sample, ShapeCache.ForRoot(sample.GetType()), rounds, scratch);
+        CodeWarmup.Prepare(((Action<object, IBufferWriter<byte>>)WriteUtf8).Method);
     }
 
     /// <summary>

@@ -23,9 +23,15 @@ internal static class JsonFieldWriter
     public static string Write(object root, ValueShape shape)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, Options))
-            WriteRecord(writer, root, shape, depth: 0);
+        Write(root, shape, buffer);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Appends <paramref name="root"/>'s JSON to <paramref name="output"/> as UTF-8.</summary>
+    public static void Write(object root, ValueShape shape, IBufferWriter<byte> output)
+    {
+        using var writer = new Utf8JsonWriter(output, Options);
+        WriteRecord(writer, root, shape, depth: 0);
     }
 
     private static void WriteRecord(Utf8JsonWriter writer, object record, ValueShape shape, int depth)

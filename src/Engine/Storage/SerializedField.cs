@@ -30,6 +30,16 @@ internal sealed record SerializedField(FieldInfo Info, ValueShape Shape)
         return (_get = CompileGetter(Info))(record);
     }
 
+    /// <summary>How many times a write has read this field so far (from any thread; a close count is enough).</summary>
+    public int Reads => _reads;
+
+    /// <summary>Compiles the reader a write uses for this field now, rather than when it has been read often enough.</summary>
+    public void CompileReader()
+    {
+        if (IsPlainNumber) _writeNumber ??= CompileNumberWriter(Info);
+        else _get ??= CompileGetter(Info);
+    }
+
     /// <summary>
     /// True for a float or int field, which <see cref="WriteNumber"/> writes straight from the record: the cells of a
     /// save are tens of thousands of such fields, and reading each through <see cref="GetValue"/> would box it.

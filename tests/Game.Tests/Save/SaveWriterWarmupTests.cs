@@ -52,4 +52,28 @@ public sealed class SaveWriterWarmupTests : GameTestBase
         Assert.Contains(",123.5,", JsonFieldSerializer.ToJson(loaded), StringComparison.Ordinal);
         Assert.Equal(123.5f, JsonFieldSerializer.FromJson<GameData>(JsonFieldSerializer.ToJson(loaded)).cropsSaveData.cropSaveDatas[0].stateTimers[7]);
     }
+
+    [Fact]
+    public async Task Saves_made_while_the_warm_up_runs_write_the_files_bytes_again_and_leave_no_other_file()
+    {
+        Assert.True(SaveManager.SaveData(WithField()));
+        var before = File.ReadAllBytes(SaveFile);
+
+        var loaded = SaveManager.LoadData(ShippedAssets.Create().GameData);
+        var warmup = SaveWriterWarmup.Current;
+        var saves = 0;
+        do
+        {
+            Assert.True(SaveManager.SaveData(loaded));
+            Assert.Equal(before, File.ReadAllBytes(SaveFile));
+            saves++;
+        }
+        while (!warmup.IsCompleted && saves < 200);
+        await warmup.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(warmup.IsCompletedSuccessfully);
+        Assert.True(SaveManager.SaveData(loaded));
+        Assert.Equal(before, File.ReadAllBytes(SaveFile));
+        Assert.Equal([SaveManager.FileName], Directory.GetFiles(Path.GetDirectoryName(SaveFile)!).Select(Path.GetFileName));
+    }
 }

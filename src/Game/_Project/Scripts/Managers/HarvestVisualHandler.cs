@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
@@ -116,11 +117,17 @@ public partial class HarvestVisualHandler : Component
         return false;
     }
 
-    /// <summary>Each cell of <paramref name="owner"/> with a running planting or growth effect, with the state it will commit.</summary>
-    public void ForEachPendingCommit(object owner, Action<int, CropState> visit)
+    /// <summary>
+    /// Puts into <paramref name="states"/>, at each cell of <paramref name="owner"/> with a running planting or growth
+    /// effect, the state that effect will commit; cells outside the span are skipped.
+    /// </summary>
+    public void PutPendingCommits(object owner, Span<int> states) => PutPendingCommits(activeObjects, owner, states);
+
+    /// <summary>As the instance method, over the given effects; a save's warm-up runs it on an empty list.</summary>
+    internal static void PutPendingCommits(List<HarvestObjectStruct> effects, object owner, Span<int> states)
     {
-        foreach (var e in activeObjects)
-            if (e.isPlanting && e.owner == owner) visit(e.index, e.state);
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(effects))
+            if (e.isPlanting && e.owner == owner && (uint)e.index < (uint)states.Length) states[e.index] = (int)e.state;
     }
 
     protected override void Update() => AdvanceEffects();

@@ -1,7 +1,9 @@
 using System.Collections;
-using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using _Project.Scripts.SaveData;
 using Fieldstand.Engine.Diagnostics;
+using Fieldstand.Engine.Hosting;
 
 namespace _Project.Scripts.Game.FarmingSystem;
 
@@ -30,6 +32,23 @@ public partial class InstancedGridGeneratorIndirect
         Log.Info("Saved");
     }
 
+    /// <summary>
+    /// Compiles what a field's save runs before its first call, without running any of it on live data: the
+    /// cells' conversion runs on a made-up cell, and the save's own steps (which write the file) are compiled only.
+    /// </summary>
+    public static void WarmUpSave()
+    {
+        CropCellRecords.WarmUp();
+        var grid = typeof(InstancedGridGeneratorIndirect);
+        CodeWarmup.Prepare(grid.GetMethod(nameof(TriggerSave))!);
+        if (grid.GetMethod(nameof(TriggerSave))!.GetCustomAttribute<IteratorStateMachineAttribute>() is { } routine)
+            CodeWarmup.PrepareMethods(routine.StateMachineType);
+        CodeWarmup.Prepare(grid.GetMethod(nameof(StoreCells), BindingFlags.Instance | BindingFlags.NonPublic)!);
+        CodeWarmup.Prepare(grid.GetMethod(nameof(CompleteJobInFlight), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!);
+        CodeWarmup.Prepare(typeof(HarvestVisualHandler).GetMethod(nameof(HarvestVisualHandler.PutPendingCommits), [typeof(object), typeof(Span<int>)])!);
+        HarvestVisualHandler.PutPendingCommits([], new object(), []);
+    }
+
     /// <summary>Restores the saved cells of this field; arrays that are absent or of another length stay fresh.</summary>
     public void LoadFarm()
     {
@@ -42,22 +61,10 @@ public partial class InstancedGridGeneratorIndirect
     private bool StoreCells()
     {
         CompleteJobInFlight();
-        var record = new CropsSaveData.CropSaveData
-        {
-            matrices = Array.ConvertAll(_matrices, m => new CropsSaveData.Matrix4x4Serializable(m)),
-            stateTimers = _stateTimers!.ToArray(),
-            cropStates = Array.ConvertAll(_cropStates!.ToArray(), s => (int)s),
-            cropPositions = Array.ConvertAll(_cropPositions!.ToArray(), p => new CropsSaveData.Vector3Serializable(p)),
-            // The per-state draw lists never reach the file and are rebuilt from the cells at every start, so they
-            // are not copied: one empty list per state.
-            stateMatrices = EmptyStateLists(),
-        };
+        var record = CropCellRecords.From(_matrices, _stateTimers!, _cropStates!, _cropPositions!, stateMatrices.Length);
         // A cell under a running growth effect is Busy (or still Empty while being planted); what survives a
         // restart is the state that effect is about to commit.
-        HarvestVisualHandler.Instance?.ForEachPendingCommit(this, (index, state) =>
-        {
-            if ((uint)index < (uint)record.cropStates.Length) record.cropStates[index] = (int)state;
-        });
+        HarvestVisualHandler.Instance?.PutPendingCommits(this, record.cropStates);
 
         var crops = _GameData.cropsSaveData ??= new CropsSaveData();
         var slots = crops.cropSaveDatas ?? [];
@@ -72,13 +79,6 @@ public partial class InstancedGridGeneratorIndirect
         if (!_GameData.Save()) return false;
         Log.Info("Farm saved! Total: " + record.matrices.Length);
         return true;
-    }
-
-    private CropsSaveData.Matrix4x4Serializable[][] EmptyStateLists()
-    {
-        var lists = new CropsSaveData.Matrix4x4Serializable[stateMatrices.Length][];
-        Array.Fill(lists, []);
-        return lists;
     }
 
     private CropsSaveData.CropSaveData? SavedRecord()

@@ -57,7 +57,7 @@ internal static class SaveFileReader
         {
             shipped!.Restore(loaded);
             LoadedValueLimits.Apply(loaded, database);
-            SaveWriterWarmup.Start(bytes);
+            SaveWriterWarmup.Start(bytes, file);
         }
         Log.Info("Loaded Data..");
         return data;

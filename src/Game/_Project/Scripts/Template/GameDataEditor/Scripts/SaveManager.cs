@@ -128,7 +128,7 @@ public static class SaveManager
                 FileStore.CreateDirectory(folder);
                 if (logCreatedFolder) Log.Info("Created Path" + folder);
             }
-            FileStore.WriteAllText(file, JsonFieldSerializer.ToJson(so));
+            FileStore.WriteJson(file, so);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
