@@ -7,7 +7,8 @@ namespace Fieldstand.Engine.Raylib;
 /// The scene's GLSL 330, built from parts: one vertex stage for single meshes, one for instanced meshes
 /// (the per-instance matrix arrives as a vertex attribute), and one fragment stage for both: vertex colour
 /// times material colour times texture, lit by a directional sun plus ambient fill. A
-/// <see cref="ShaderProgram"/> adds its varyings, vertex lines, uniforms and fragment body to the same parts.
+/// <see cref="ShaderProgram"/> adds its varyings, vertex lines, uniforms and fragment body to the same parts;
+/// its uniforms and the light are declared in every stage, so its vertex lines may use them too.
 /// </summary>
 internal static class ShaderSources
 {
