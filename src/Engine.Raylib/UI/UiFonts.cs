@@ -8,9 +8,11 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// <summary>
 /// The label fonts: a regular and a bold TrueType face found through fontconfig or at the usual
 /// install paths, each loaded at a few pixel sizes so text is drawn from an atlas at least as
-/// large as it shows (crisp when scaled down). Without a usable font file, raylib's built-in font.
+/// large as it shows (crisp when scaled down). Each face's glyphs are moved into the UI atlas, so
+/// labels share a texture with the panels and icons around them. Without a usable font file,
+/// raylib's built-in font.
 /// </summary>
-public sealed class UiFonts : IDisposable
+public sealed unsafe class UiFonts : IDisposable, IGlyphFaces
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly string[] RegularPaths =
@@ -25,12 +27,15 @@ public sealed class UiFonts : IDisposable
     };
 
     private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
+    private readonly Dictionary<(bool Bold, int Size), RaylibGlyphFace> _faces = new();
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly int[] _codepoints;
+    private readonly UiAtlas _atlas;
 
-    public UiFonts()
+    internal UiFonts(UiAtlas atlas)
     {
+        _atlas = atlas;
         _regularPath = Find("DejaVu Sans:style=Book", RegularPaths);
         _boldPath = Find("DejaVu Sans:style=Bold", BoldPaths) ?? _regularPath;
         // ASCII, Latin-1 and Latin Extended-A (Turkish letters among them), and a few marks.
@@ -46,7 +51,7 @@ public sealed class UiFonts : IDisposable
     {
         var path = bold ? _boldPath : _regularPath;
         if (path is null) return Raylib_cs.Raylib.GetFontDefault();
-        var size = Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+        var size = AtlasSize(pixelSize);
         if (_loaded.TryGetValue((bold, size), out var font)) return font;
         font = Raylib_cs.Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
         if (!IsUsable(font))
@@ -54,8 +59,73 @@ public sealed class UiFonts : IDisposable
             Log.Warning($"Font '{path}' did not load at {size} px; using the built-in font.");
             font = Raylib_cs.Raylib.GetFontDefault();
         }
-        else Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else font = IntoAtlas(font);
         _loaded[(bold, size)] = font;
+        return font;
+    }
+
+    IGlyphFace IGlyphFaces.Face(bool bold, float pixelSize)
+    {
+        var key = (bold && _boldPath is not null, _regularPath is null ? 0 : AtlasSize(pixelSize));
+        if (!_faces.TryGetValue(key, out var face)) _faces[key] = face = new RaylibGlyphFace(Get(bold, pixelSize));
+        return face;
+    }
+
+    float IGlyphFaces.Spacing(float pixelSize) => Spacing(pixelSize);
+
+    private static int AtlasSize(float pixelSize)
+    {
+        foreach (var s in Sizes) if (s >= pixelSize) return s;
+        return Sizes[^1];
+    }
+
+    /// <summary>
+    /// The face with its glyphs packed into one block of the atlas and its own texture freed. Each
+    /// glyph keeps the face's padding of clear white around it, as in the face's own texture, so
+    /// what filtering reads at a glyph's border is unchanged.
+    /// </summary>
+    private Font IntoAtlas(Font font)
+    {
+        var pad = font.GlyphPadding;
+        var count = font.GlyphCount;
+        for (var i = 0; i < count; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            var rec = font.Recs[i];
+            if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Width != (int)rec.Width || image.Height != (int)rec.Height)
+            {
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return font;
+            }
+        }
+
+        var cells = new (int X, int Y)[count];
+        var (width, height) = GlyphBlock.Arrange(count, i => (font.Glyphs[i].Image.Width + 2 * pad, font.Glyphs[i].Image.Height + 2 * pad), cells);
+        var block = new byte[width * height * 4];
+        block.AsSpan().Fill(255);
+        for (var p = 3; p < block.Length; p += 4) block[p] = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            var grayAlpha = (byte*)image.Data;
+            for (var y = 0; y < image.Height; y++)
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var to = ((cells[i].Y + pad + y) * width + cells[i].X + pad + x) * 4;
+                    var from = (y * image.Width + x) * 2;
+                    block[to] = block[to + 1] = block[to + 2] = grayAlpha[from];
+                    block[to + 3] = grayAlpha[from + 1];
+                }
+        }
+
+        var region = _atlas.Add(block, width, height, AtlasEdge.Clamp);
+        Raylib_cs.Raylib.UnloadTexture(font.Texture);
+        font.Texture = region.Page;
+        for (var i = 0; i < count; i++)
+        {
+            font.Recs[i].X = region.X + cells[i].X + pad;
+            font.Recs[i].Y = region.Y + cells[i].Y + pad;
+        }
         return font;
     }
 
@@ -99,8 +169,15 @@ public sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
+        // The glyph textures belong to the atlas; only the glyph data is the face's own.
+        var builtIn = Raylib_cs.Raylib.GetFontDefault().Texture.Id;
         foreach (var font in _loaded.Values)
-            if (font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
+        {
+            if (font.Texture.Id == builtIn) continue;
+            Raylib_cs.Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib_cs.Raylib.MemFree(font.Recs);
+        }
         _loaded.Clear();
+        _faces.Clear();
     }
 }

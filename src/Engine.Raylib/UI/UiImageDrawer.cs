@@ -18,10 +18,10 @@ internal sealed class UiImageDrawer
     // rlgl resets the texture of a batch when its draw mode changes, so the fan goes out as
     // quads (the mode sprites use), each triangle closed by repeating its last corner.
     private const int Quads = 0x0007;
-    private readonly GpuTextureCache _textures;
+    private readonly UiAtlas _atlas;
     private readonly List<Vector2> _fan = new();
 
-    public UiImageDrawer(GpuTextureCache textures) { _textures = textures; }
+    public UiImageDrawer(UiAtlas atlas) { _atlas = atlas; }
 
     public void Draw(Image image, RlColor tint)
     {
@@ -44,18 +44,18 @@ internal sealed class UiImageDrawer
 
         if (image.Sprite is { } sprite)
         {
-            var texture = _textures.Get(sprite.Texture);
+            var region = _atlas.Get(sprite.Texture);
             if (sprite.HasBorder)
             {
                 // A sliced bar keeps its rounded ends: draw it whole and cut it at the fill.
                 if (partial) BeginScissor(shown);
-                DrawSliced(texture, sprite, box, pixelScale, tint);
+                DrawSliced(region, sprite, box, pixelScale, tint);
                 if (partial) RL.EndScissorMode();
                 return;
             }
             var r = sprite.Rect;
-            var source = new Rectangle(r.X + part.X * r.Z, r.Y + (1f - part.YMax) * r.W, part.Width * r.Z, part.Height * r.W);
-            RL.DrawTexturePro(texture, source, shown, Vector2.Zero, 0f, tint);
+            var source = region.Source(r.X + part.X * r.Z, r.Y + (1f - part.YMax) * r.W, part.Width * r.Z, part.Height * r.W);
+            RL.DrawTexturePro(region.Page, source, shown, Vector2.Zero, 0f, tint);
             return;
         }
 
@@ -80,12 +80,13 @@ internal sealed class UiImageDrawer
         if (image.Sprite is { } sprite)
         {
             var r = sprite.Rect;
-            RL.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(r.X, r.Y, r.Z, r.W), dest, origin, quad.RotationDegrees, tint);
+            var region = _atlas.Get(sprite.Texture);
+            RL.DrawTexturePro(region.Page, region.Source(r.X, r.Y, r.Z, r.W), dest, origin, quad.RotationDegrees, tint);
         }
         else RL.DrawRectanglePro(dest, origin, quad.RotationDegrees, tint);
     }
 
-    private void DrawSliced(Texture2D texture, Sprite sprite, Rectangle box, float pixelScale, RlColor tint)
+    private static void DrawSliced(AtlasRegion region, Sprite sprite, Rectangle box, float pixelScale, RlColor tint)
     {
         var r = sprite.Rect;
         var border = sprite.Border; // left, bottom, right, top in sprite pixels
@@ -100,8 +101,8 @@ internal sealed class UiImageDrawer
             {
                 var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 if (dest.Width <= 0 || dest.Height <= 0) continue;
-                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                var source = region.Source(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                RL.DrawTexturePro(region.Page, source, dest, Vector2.Zero, 0f, tint);
             }
     }
 
@@ -111,22 +112,19 @@ internal sealed class UiImageDrawer
         RadialFan.Build(start, sweep, _fan);
         if (_fan.Count < 3) return;
 
-        uint textureId;
-        Vector4 uv; // x, y, width, height of the source in 0..1 texture space
+        Texture2D page;
+        Rectangle source;
         if (image.Sprite is { } sprite)
         {
-            var texture = _textures.Get(sprite.Texture);
-            textureId = texture.Id;
+            var region = _atlas.Get(sprite.Texture);
             var r = sprite.Rect;
-            uv = new Vector4(r.X / texture.Width, r.Y / texture.Height, r.Z / texture.Width, r.W / texture.Height);
+            (page, source) = (region.Page, region.Source(r.X, r.Y, r.Z, r.W));
         }
-        else
-        {
-            textureId = Rlgl.GetTextureIdDefault();
-            uv = new Vector4(0, 0, 1, 1);
-        }
+        else (page, source) = _atlas.White;
+        // x, y, width, height of the source in 0..1 texture space
+        var uv = new Vector4(source.X / page.Width, source.Y / page.Height, source.Width / page.Width, source.Height / page.Height);
 
-        Rlgl.SetTexture(textureId);
+        Rlgl.SetTexture(page.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < _fan.Count - 1; i++)

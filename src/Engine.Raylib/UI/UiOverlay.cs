@@ -11,8 +11,8 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// </summary>
 public sealed class UiOverlay : IRaylibOverlay, IDisposable
 {
-    private readonly GpuTextureCache _textures = new();
-    private readonly UiFonts _fonts = new();
+    private readonly UiAtlas _atlas = new();
+    private readonly UiFonts _fonts;
     private readonly UiImageDrawer _images;
     private readonly UiTextDrawer _texts;
     private readonly UiParticleDrawer _particles;
@@ -20,9 +20,10 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
 
     public UiOverlay()
     {
-        _images = new UiImageDrawer(_textures);
+        _fonts = new UiFonts(_atlas);
+        _images = new UiImageDrawer(_atlas);
         _texts = new UiTextDrawer(_fonts);
-        _particles = new UiParticleDrawer(_textures);
+        _particles = new UiParticleDrawer(_atlas);
     }
 
     /// <summary>The fonts labels are drawn with (tests check that a real face was found).</summary>
@@ -33,11 +34,22 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
         if (!world.TryGetService<UiSystem>(out var ui)) return;
         ui.RefreshLayout();
         ui.SyncTransforms();
-        foreach (var canvas in ui.CanvasesInDrawOrder().ToArray())
+        // Solid shapes sample the atlas's white block, so they stay in the batch with sprites and labels.
+        var (shapes, shapesSource) = (Raylib_cs.Raylib.GetShapesTexture(), Raylib_cs.Raylib.GetShapesTextureRectangle());
+        var (white, whiteSource) = _atlas.White;
+        Raylib_cs.Raylib.SetShapesTexture(white, whiteSource);
+        try
         {
-            if (!canvas.IsVisible) continue;
-            UiSystem.CollectGraphics(canvas, _graphics);
-            foreach (var graphic in _graphics) DrawGraphic(graphic);
+            foreach (var canvas in ui.CanvasesInDrawOrder().ToArray())
+            {
+                if (!canvas.IsVisible) continue;
+                UiSystem.CollectGraphics(canvas, _graphics);
+                foreach (var graphic in _graphics) DrawGraphic(graphic);
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetShapesTexture(shapes, shapesSource);
         }
     }
 
@@ -57,7 +69,7 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
     public void Dispose()
     {
         if (!Raylib_cs.Raylib.IsWindowReady()) return;
-        _textures.Dispose();
         _fonts.Dispose();
+        _atlas.Dispose();
     }
 }

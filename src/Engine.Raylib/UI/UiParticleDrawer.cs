@@ -8,9 +8,9 @@ namespace Fieldstand.Engine.Raylib.UI;
 /// <summary>Draws the live particles of a UI burst: its sprite turned and shrinking, or soft round dots.</summary>
 internal sealed class UiParticleDrawer
 {
-    private readonly GpuTextureCache _textures;
+    private readonly UiAtlas _atlas;
 
-    public UiParticleDrawer(GpuTextureCache textures) { _textures = textures; }
+    public UiParticleDrawer(UiAtlas atlas) { _atlas = atlas; }
 
     public void Draw(UiParticleBurst burst, Rendering.Color color)
     {
@@ -28,7 +28,8 @@ internal sealed class UiParticleDrawer
             {
                 var r = sprite.Rect;
                 var dest = new Rectangle(at.X, at.Y, size, size);
-                RL.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(r.X, r.Y, r.Z, r.W), dest, new Vector2(size * 0.5f), p.Rotation, tint);
+                var region = _atlas.Get(sprite.Texture);
+                RL.DrawTexturePro(region.Page, region.Source(r.X, r.Y, r.Z, r.W), dest, new Vector2(size * 0.5f), p.Rotation, tint);
             }
             else RL.DrawCircleV(at, size * 0.5f, tint);
         }

@@ -1,17 +1,20 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fieldstand.Engine.UI;
+using Raylib_cs;
 
 namespace Fieldstand.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws labels: laid out in window pixels at the size they show (so the font atlas is chosen
-/// for that size), aligned in the label's rectangle, one draw per coloured or bold run.
-/// Labels are drawn upright even when their rectangle is turned.
+/// for that size), aligned in the label's rectangle. Each label keeps its letters' quads while
+/// nothing that places them changed. Labels are drawn upright even when their rectangle is turned.
 /// </summary>
 internal sealed class UiTextDrawer
 {
     private readonly UiFonts _fonts;
     private readonly TextMeasure _measure;
+    private readonly ConditionalWeakTable<Text, LabelGlyphs> _glyphs = new();
 
     public UiTextDrawer(UiFonts fonts)
     {
@@ -28,20 +31,8 @@ internal sealed class UiTextDrawer
         var b = quad.Bounds;
         var unitScale = local.Width > 0 ? quad.Size.X / local.Width : (rect.Canvas?.ScaleFactor ?? 1f);
         var block = text.Layout(color, b.Width, b.Height, unitScale, _measure);
-
-        var alignX = text.Alignment.Horizontal();
-        var alignY = text.Alignment.Vertical();
-        var top = b.Y + (b.Height - block.Height) * (1f - alignY);
-        for (var i = 0; i < block.Lines.Count; i++)
-        {
-            var line = block.Lines[i];
-            var x = b.X + (b.Width - line.Width) * alignX;
-            var y = top + i * block.LineHeight + (block.LineHeight - block.FontSize) * 0.5f;
-            foreach (var run in line.Runs)
-            {
-                var at = new Vector2(MathF.Round(x + run.X), MathF.Round(y));
-                _fonts.Draw(run.Text, run.Bold, block.FontSize, at, RaylibColors.ToRaylib(run.Color));
-            }
-        }
+        var glyphs = _glyphs.GetOrCreateValue(text);
+        glyphs.Refresh(block, new Rectangle(b.X, b.Y, b.Width, b.Height), new Vector2(text.Alignment.Horizontal(), text.Alignment.Vertical()), _fonts);
+        foreach (var q in glyphs.Quads) Raylib_cs.Raylib.DrawTexturePro(q.Texture, q.Source, q.Dest, Vector2.Zero, 0f, q.Tint);
     }
 }
