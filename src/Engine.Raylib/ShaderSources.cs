@@ -13,6 +13,7 @@ namespace Fieldstand.Engine.Raylib;
 internal static class ShaderSources
 {
     private const string Version = "#version 330\n";
+    private static readonly string[] InterpolationQualifiers = ["flat", "smooth", "noperspective"];
 
     private const string VertexInputs = """
         in vec3 vertexPosition;
@@ -42,7 +43,7 @@ internal static class ShaderSources
         fragColor = vertexColor;
         // Instances are scaled uniformly, so the matrix itself turns normals correctly.
         fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
-        gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         """;
 
     // Both stages see the material colour and the light, so a program may light its surface per vertex.
@@ -53,6 +54,10 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform float unlit;
         vec3 shade(vec3 albedo, float diffuse) { return mix(albedo * (ambientColor + sunColor * diffuse), albedo, unlit); }
+        // shade() in two parts, shade(albedo, diffuse) == shadeFill(albedo) + shadeSun(albedo) * diffuse, for a
+        // program that works out per vertex all but the sun's angle.
+        vec3 shadeFill(vec3 albedo) { return mix(albedo * ambientColor, albedo, unlit); }
+        vec3 shadeSun(vec3 albedo) { return albedo * sunColor * (1.0 - unlit); }
 
         """;
 
@@ -117,7 +122,18 @@ internal static class ShaderSources
 
     private static void Declare(StringBuilder s, string qualifier, IEnumerable<string> declarations)
     {
-        foreach (var d in declarations) s.Append(qualifier).Append(' ').AppendLine(d.Trim().TrimEnd(';') + ";");
+        foreach (var d in declarations)
+        {
+            // GLSL 330 wants an interpolation qualifier ("flat vec4 x") ahead of in and out.
+            var declaration = d.Trim().TrimEnd(';');
+            var interpolation = InterpolationQualifiers.FirstOrDefault(q => declaration.StartsWith(q + " ", StringComparison.Ordinal));
+            if (interpolation is not null)
+            {
+                s.Append(interpolation).Append(' ');
+                declaration = declaration[(interpolation.Length + 1)..].TrimStart();
+            }
+            s.Append(qualifier).Append(' ').AppendLine(declaration + ";");
+        }
     }
 
     private static string Main(StringBuilder s, string body, string end) =>

@@ -19,7 +19,7 @@ public static class CropShader
     public static readonly ShaderProgram Program = new(
         "Crop",
         Fragment,
-        varyings: ["vec4 fragAlbedo"],
+        varyings: ["flat vec4 fragFill", "flat vec3 fragSun"],
         meshVertexEnd: "float variation = 0.0;\n" + AlbedoVertex,
         instancedVertexEnd: InstancedVariation + AlbedoVertex,
         floatProperties: ["_StrongTintFade", "_AddColorFade"],
@@ -33,18 +33,19 @@ public static class CropShader
         """;
 
     // Lighting is linear in the albedo, so fading toward the tint after lighting is the albedo scaled down
-    // here plus the tint's share added after lighting.
+    // here plus the tint's share added after lighting; all of it but the sun's angle is the same across a
+    // triangle (a part has one colour), so it reaches the pixels flat.
     private const string AlbedoVertex = """
         vec4 surface = colDiffuse * vertexColor;
         surface.rgb *= (1.0 + 0.16 * variation) * (1.0 - clamp(_StrongTintFade, 0.0, 1.0) * 0.6);
-        fragAlbedo = surface;
+        vec3 tint = _StrongTintColor.rgb * (clamp(_StrongTintFade, 0.0, 1.0) * 0.6) + _AddColor.rgb * (max(_AddColorFade, 0.0) * 0.25);
+        fragFill = vec4(shadeFill(surface.rgb) + tint, surface.a);
+        fragSun = shadeSun(surface.rgb);
         """;
 
     private const string Fragment = """
         // Thin blades are seen from both sides; light the side facing away as if it faced the sun.
         float diffuse = abs(dot(normalize(fragNormal), -sunDirection));
-        vec3 lit = shade(fragAlbedo.rgb, diffuse);
-        lit += _StrongTintColor.rgb * (clamp(_StrongTintFade, 0.0, 1.0) * 0.6) + _AddColor.rgb * (max(_AddColorFade, 0.0) * 0.25);
-        finalColor = vec4(lit, fragAlbedo.a);
+        finalColor = vec4(fragFill.rgb + fragSun * diffuse, fragFill.a);
         """;
 }

@@ -20,7 +20,7 @@ public sealed class BatchedRenderersWindowTests : EngineTestBase
     private static readonly ShaderProgram Tinted = new(
         "Batch test",
         "vec4 s = baseColor();\nfloat d = max(dot(normalize(fragNormal), -sunDirection), 0.0);\nfinalColor = vec4(shade(s.rgb * fragTint, d), 1.0);",
-        varyings: ["float fragTint"],
+        varyings: ["flat float fragTint"],
         meshVertexEnd: "fragTint = 1.0;",
         instancedVertexEnd: "fragTint = 0.25;");
 
