@@ -54,10 +54,6 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform float unlit;
         vec3 shade(vec3 albedo, float diffuse) { return mix(albedo * (ambientColor + sunColor * diffuse), albedo, unlit); }
-        // shade() in two parts, shade(albedo, diffuse) == shadeFill(albedo) + shadeSun(albedo) * diffuse, for a
-        // program that works out per vertex all but the sun's angle.
-        vec3 shadeFill(vec3 albedo) { return mix(albedo * ambientColor, albedo, unlit); }
-        vec3 shadeSun(vec3 albedo) { return albedo * sunColor * (1.0 - unlit); }
 
         """;
 

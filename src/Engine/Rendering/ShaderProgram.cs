@@ -37,7 +37,10 @@ public sealed class ShaderProgram
     /// <summary>The fragment stage's main body.</summary>
     public string FragmentBody { get; }
 
-    /// <summary>Extra values passed from the vertex stages to the fragment stage, as "type name".</summary>
+    /// <summary>
+    /// Extra values passed from the vertex stages to the fragment stage, as "type name", or "flat type name" for a
+    /// value the same across a triangle (the renderer then skips working out how it changes across each one).
+    /// </summary>
     public IReadOnlyList<string> Varyings { get; }
 
     /// <summary>Lines run at the end of the single-mesh vertex stage (they set the extra varyings).</summary>

@@ -22,6 +22,7 @@ public sealed class CropArt
     public Mesh[] LighterYoung { get; } = [CropMeshes.Young(CropDetail.Medium), CropMeshes.Young(CropDetail.Far)];
     public Mesh[] LighterTall { get; } = [CropMeshes.Tall(CropDetail.Medium), CropMeshes.Tall(CropDetail.Far)];
     public Mesh[] LighterRipe { get; } = [CropMeshes.Ripe(CropDetail.Medium), CropMeshes.Ripe(CropDetail.Far)];
+    public Mesh[] LighterSheaf { get; } = [CropMeshes.Sheaf(CropDetail.Medium), CropMeshes.Sheaf(CropDetail.Far)];
 
     public Material TileMaterial { get; } = new("Grid tile", Color.FromHex("#7A5434"));
 

@@ -66,17 +66,21 @@ public static class CropMeshes
         Stalks("Wheat ripe" + Suffix(detail), detail, stalkCount: 14, height: 0.23f, RipeStalk, RipeHead, RipeLeaf, headLength: 0.075f, headRadius: 0.021f);
 
     /// <summary>A tied bundle of ripe wheat, the produce that flies off a harvested cell.</summary>
-    public static Mesh Sheaf()
+    public static Mesh Sheaf(CropDetail detail = CropDetail.Full)
     {
         var b = new MeshBuilder();
-        for (var k = 0; k < 10; k++)
+        // Lighter bundles have fewer, fuller heads on pointed stalks; far off the stalks are left to the heads.
+        var (count, band) = detail switch { CropDetail.Full => (10, 8), CropDetail.Medium => (5, 6), _ => (3, 4) };
+        var fuller = MathF.Sqrt(10f / count);
+        for (var k = 0; k < count; k++)
         {
-            var yaw = 36f * k;
+            var yaw = 360f / count * k;
             var foot = Vector3.Transform(new Vector3(0.035f, -0.18f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(yaw)));
-            AddStalk(b, foot, height: 0.36f, lean: 9f, yaw, RipeStalk, RipeHead, headLength: 0.11f, headRadius: 0.03f, stalkRadius: 0.012f, CropDetail.Full);
+            AddStalk(b, foot, height: 0.36f, lean: 9f, yaw, RipeStalk, RipeHead, headLength: 0.11f, headRadius: 0.03f * fuller,
+                stalkRadius: detail == CropDetail.Full ? 0.012f : 0.02f, detail, withStalk: detail != CropDetail.Far);
         }
-        b.Add(BandPrism, Matrix4x4.CreateScale(0.06f, 0.04f, 0.06f) * Matrix4x4.CreateTranslation(0, -0.05f, 0), Band);
-        return b.Build("Wheat sheaf");
+        b.Add(band == 8 ? BandPrism : CropParts.Prism(band), Matrix4x4.CreateScale(0.06f, 0.04f, 0.06f) * Matrix4x4.CreateTranslation(0, -0.05f, 0), Band);
+        return b.Build("Wheat sheaf" + Suffix(detail));
     }
 
     private static Mesh Stalks(string name, CropDetail detail, int stalkCount, float height, Color stalk, Color head, Color leaf, float headLength, float headRadius)

@@ -10,16 +10,17 @@ namespace Fieldstand.Game.Content.Art;
 /// </summary>
 /// <remarks>
 /// The crops are coloured by their vertices and read no texture. All that does not change across a blade
-/// (its colour, the instance's brightness, the share the tint takes) is worked out per vertex, so each of
-/// the field's many pixels only lights the surface: the sun is still taken per pixel, as the blades' smooth
-/// normals need.
+/// (its colour, the instance's brightness, the share the tint takes) is worked out per vertex and reaches the
+/// pixels flat, since a part has one colour, so each of the field's many pixels only lights the surface: the
+/// sun is still taken per pixel, as the blades' smooth normals need. (Handing the pixels the lighting split in
+/// two flat parts made each triangle's setup dearer than the pixels it saved.)
 /// </remarks>
 public static class CropShader
 {
     public static readonly ShaderProgram Program = new(
         "Crop",
         Fragment,
-        varyings: ["flat vec4 fragFill", "flat vec3 fragSun"],
+        varyings: ["flat vec4 fragAlbedo"],
         meshVertexEnd: "float variation = 0.0;\n" + AlbedoVertex,
         instancedVertexEnd: InstancedVariation + AlbedoVertex,
         floatProperties: ["_StrongTintFade", "_AddColorFade"],
@@ -33,19 +34,18 @@ public static class CropShader
         """;
 
     // Lighting is linear in the albedo, so fading toward the tint after lighting is the albedo scaled down
-    // here plus the tint's share added after lighting; all of it but the sun's angle is the same across a
-    // triangle (a part has one colour), so it reaches the pixels flat.
+    // here plus the tint's share added after lighting.
     private const string AlbedoVertex = """
         vec4 surface = colDiffuse * vertexColor;
         surface.rgb *= (1.0 + 0.16 * variation) * (1.0 - clamp(_StrongTintFade, 0.0, 1.0) * 0.6);
-        vec3 tint = _StrongTintColor.rgb * (clamp(_StrongTintFade, 0.0, 1.0) * 0.6) + _AddColor.rgb * (max(_AddColorFade, 0.0) * 0.25);
-        fragFill = vec4(shadeFill(surface.rgb) + tint, surface.a);
-        fragSun = shadeSun(surface.rgb);
+        fragAlbedo = surface;
         """;
 
     private const string Fragment = """
         // Thin blades are seen from both sides; light the side facing away as if it faced the sun.
         float diffuse = abs(dot(normalize(fragNormal), -sunDirection));
-        finalColor = vec4(fragFill.rgb + fragSun * diffuse, fragFill.a);
+        vec3 lit = shade(fragAlbedo.rgb, diffuse);
+        lit += _StrongTintColor.rgb * (clamp(_StrongTintFade, 0.0, 1.0) * 0.6) + _AddColor.rgb * (max(_AddColorFade, 0.0) * 0.25);
+        finalColor = vec4(lit, fragAlbedo.a);
         """;
 }

@@ -4,6 +4,7 @@ using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;
+using Fieldstand.Game.Content.Assets;
 
 namespace Fieldstand.Game.Content.Templates;
 
@@ -26,16 +27,20 @@ public static class CropEffectTemplates
         var tags = CropEffectTags.Of(product.poolTag);
         return new List<ObjectPooler.Pool>
         {
-            new(tags.Model, Model(tags.Model, art.Sprout, SproutModelScale, "sprout"), PoolSize),
-            new(tags.GrowingLv1, Model(tags.GrowingLv1, art.Young, 1f, "young"), PoolSize),
-            new(tags.GrowingLv2, Model(tags.GrowingLv2, art.Tall, 1f, "tall"), PoolSize),
-            new(tags.Final, Model(tags.Final, art.Ripe, 1f, "ripe"), PoolSize),
-            new(tags.Flying, Model(tags.Flying, art.Sheaf, 1f, "sheaf"), PoolSize),
+            new(tags.Model, Model(tags.Model, [art.Sprout, .. art.LighterSprout], SproutModelScale, "sprout"), PoolSize),
+            new(tags.GrowingLv1, Model(tags.GrowingLv1, [art.Young, .. art.LighterYoung], 1f, "young"), PoolSize),
+            new(tags.GrowingLv2, Model(tags.GrowingLv2, [art.Tall, .. art.LighterTall], 1f, "tall"), PoolSize),
+            new(tags.Final, Model(tags.Final, [art.Ripe, .. art.LighterRipe], 1f, "ripe"), PoolSize),
+            new(tags.Flying, Model(tags.Flying, [art.Sheaf, .. art.LighterSheaf], 1f, "sheaf"), PoolSize),
             new(CropEffectTags.ConfettiTag, Confetti(), ConfettiPoolSize),
         };
     }
 
-    private static Template Model(string name, Mesh mesh, float modelScale, string stage)
+    // The field's levels of detail, for effect models seen as large as a cell's crop.
+    private static readonly CropDetailLevels DetailLevels = new() { minScreenSizes = [FieldAssets.FullDetailMinScreenSize, FieldAssets.MediumDetailMinScreenSize] };
+
+    // Meshes by level of detail, the full one first; at a world scale of 1 a model is as large as a cell's crop drawn at the field's scale.
+    private static Template Model(string name, Mesh[] meshes, float modelScale, string stage)
     {
         var material = CropArt.CropMaterial("Effect " + stage);
         return new Template(name, () =>
@@ -45,8 +50,12 @@ public static class CropEffectTemplates
             model.Transform.SetParent(root.Transform, keepWorldPose: false);
             model.Transform.LocalScale = new Vector3(modelScale);
             var renderer = model.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
+            renderer.Mesh = meshes[0];
             renderer.SharedMaterial = material;
+            var detail = model.AddComponent<CropEffectDetail>();
+            detail.meshes = meshes;
+            detail.levels = DetailLevels;
+            detail.cellWidthAtUnitScale = FieldAssets.GridSpacing / InstancedGridGeneratorIndirect.CropScale;
             return root;
         });
     }
