@@ -12,8 +12,7 @@ internal ref struct JsonFieldReader
 {
     private Utf8JsonReader _reader;
     private readonly List<JsonFieldIssue> _issues = [];
-    // Where the reader stands, as keys and indices; only turned into text when an issue is reported.
-    private readonly List<(string? Key, int Index)> _path = [];
+    private readonly JsonPathStack _path = new();
 
     private JsonFieldReader(ReadOnlySpan<byte> utf8)
     {
@@ -59,6 +58,20 @@ internal ref struct JsonFieldReader
         return new JsonFieldPlan(shape, root, reader._issues);
     }
 
+    /// <summary>
+    /// Reads a few keys, strings and numbers with no shape at all, so that the code the text reader needs for them
+    /// (some of which the runtime compiles at its first use) is ready before a big text is read.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var reader = new Utf8JsonReader("{\"key\":\"text\",\"numbers\":[1.5,-2,3e2],\"flag\":true,\"none\":null}"u8);
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.String) _ = reader.GetString();
+            else if (reader.TokenType == JsonTokenType.Number) _ = JsonNumbers.TryReadSingle(ref reader, out _) && reader.TryGetInt32(out _);
+        }
+    }
+
     private static void CheckWellFormed(ReadOnlySpan<byte> utf8)
     {
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
@@ -83,14 +96,14 @@ internal ref struct JsonFieldReader
         while (_reader.Read() && _reader.TokenType == JsonTokenType.PropertyName)
         {
             if (!TryReadFieldName(shape, out var name, out var field)) continue;
-            _path.Add((name, 0));
+            _path.PushKey(name);
             if (field.Shape.Kind != ShapeKind.Record)
             {
                 if (TryReadValue(field.Shape, null, out var value)) plan.Set(field, value);
             }
             else if (_reader.TokenType == JsonTokenType.StartObject) plan.Merge(field, PlanRecordFields(field.Shape));
             else Drop("an object", field.Shape);
-            _path.RemoveAt(_path.Count - 1);
+            _path.Pop();
         }
         return plan;
     }
@@ -99,9 +112,18 @@ internal ref struct JsonFieldReader
     // means "no value here", so the field keeps its own: both are skipped, and false is returned.
     private bool TryReadFieldName(ValueShape shape, out string name, out SerializedField field)
     {
-        name = _reader.GetString()!;
+        // A big save holds tens of thousands of keys: they are matched on their bytes, with no string made. An
+        // escaped key, or one that matches nothing, is read as text, as any key once was.
+        name = null!;
+        field = null!;
+        var known = !_reader.ValueIsEscaped && !_reader.HasValueSequence && shape.TryGetField(_reader.ValueSpan, out name, out field);
+        if (!known)
+        {
+            name = _reader.GetString()!;
+            known = shape.TryGetField(name, out field);
+        }
         _reader.Read();
-        if (shape.TryGetField(name, out field) && _reader.TokenType != JsonTokenType.Null) return true;
+        if (known && _reader.TokenType != JsonTokenType.Null) return true;
         _reader.Skip();
         return false;
     }
@@ -113,9 +135,9 @@ internal ref struct JsonFieldReader
         {
             if (!TryReadFieldName(shape, out var name, out var field)) continue;
             var current = field.Shape.Kind == ShapeKind.Record ? field.GetValue(record) : null;
-            _path.Add((name, 0));
+            _path.PushKey(name);
             if (TryReadValue(field.Shape, current, out var value)) field.Info.SetValue(record, value);
-            _path.RemoveAt(_path.Count - 1);
+            _path.Pop();
         }
     }
 
@@ -147,24 +169,25 @@ internal ref struct JsonFieldReader
     {
         var element = shape.Element!;
         var items = new List<object?>();
-        _path.Add((null, 0));
+        _path.PushIndex();
         while (_reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
         {
             object? item = null;
             var read = _reader.TokenType != JsonTokenType.Null && TryReadValue(element, null, out item);
             // A dropped or null entry keeps its place, so the entries after it keep their indices.
             items.Add(read ? item : element.CreateDefault());
-            NextIndex();
+            _path.NextIndex();
         }
-        _path.RemoveAt(_path.Count - 1);
+        _path.Pop();
 
         if (shape.Kind == ShapeKind.Array)
         {
+            // Every entry is of the element type exactly; the copy unboxes them all in one call.
             var array = Array.CreateInstance(element.Type, items.Count);
-            for (var i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+            Array.Copy(items.ToArray(), array, items.Count);
             return array;
         }
-        var list = (System.Collections.IList)Activator.CreateInstance(shape.Type, items.Count)!;
+        var list = (System.Collections.IList)Activator.CreateInstance(shape.Type)!;
         foreach (var item in items) list.Add(item);
         return list;
     }
@@ -172,55 +195,74 @@ internal ref struct JsonFieldReader
     // The crop records are long number arrays: read them without boxing each value.
     private float[] ReadSingles()
     {
-        var values = new List<float>();
-        _path.Add((null, 0));
+        var values = new float[16];
+        var count = 0;
+        _path.PushIndex();
         while (_reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
         {
-            if (JsonNumbers.TryReadSingle(ref _reader, out var value)) values.Add(value);
-            else
+            if (count == values.Length) values = Grown(values);
+            if (!JsonNumbers.TryReadSingle(ref _reader, out values[count]))
             {
                 if (_reader.TokenType != JsonTokenType.Null) DropValue($"expected a number for Single, found {Found()}");
-                values.Add(0f);
+                values[count] = 0f;
             }
-            NextIndex();
+            count++;
+            _path.NextIndex();
         }
-        _path.RemoveAt(_path.Count - 1);
-        return [.. values];
+        _path.Pop();
+        return Trimmed(values, count);
     }
 
     private int[] ReadInts()
     {
-        var values = new List<int>();
-        _path.Add((null, 0));
+        var values = new int[16];
+        var count = 0;
+        _path.PushIndex();
         while (_reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
         {
-            if (_reader.TokenType == JsonTokenType.Number && _reader.TryGetInt32(out var value)) values.Add(value);
-            else
+            if (count == values.Length) values = Grown(values);
+            if (_reader.TokenType != JsonTokenType.Number || !_reader.TryGetInt32(out values[count]))
             {
                 if (_reader.TokenType != JsonTokenType.Null) DropValue($"expected an integer for Int32, found {Found()}");
-                values.Add(0);
+                values[count] = 0;
             }
-            NextIndex();
+            count++;
+            _path.NextIndex();
         }
-        _path.RemoveAt(_path.Count - 1);
-        return [.. values];
+        _path.Pop();
+        return Trimmed(values, count);
     }
 
-    private void NextIndex()
+    // Array.Copy rather than List<T>, Array.Resize or a generic helper: their float and int forms are not in the
+    // compiled image, and compiling them would fall to the first read.
+    private static float[] Grown(float[] values)
     {
-        var last = _path[^1];
-        _path[^1] = (null, last.Index + 1);
+        var grown = new float[values.Length * 2];
+        Array.Copy(values, grown, values.Length);
+        return grown;
     }
 
-    private string PathText()
+    private static int[] Grown(int[] values)
     {
-        var text = new System.Text.StringBuilder("$");
-        foreach (var (key, index) in _path)
-        {
-            if (key is null) text.Append('[').Append(index).Append(']');
-            else text.Append('.').Append(key);
-        }
-        return text.ToString();
+        var grown = new int[values.Length * 2];
+        Array.Copy(values, grown, values.Length);
+        return grown;
+    }
+
+    private static float[] Trimmed(float[] values, int count)
+    {
+        if (count == values.Length) return values;
+        var trimmed = new float[count];
+        Array.Copy(values, trimmed, count);
+        return trimmed;
+    }
+
+    private static int[] Trimmed(int[] values, int count)
+    {
+        if (count == values.Length) return values;
+        var trimmed = new int[count];
+        Array.Copy(values, trimmed, count);
+        return trimmed;
     }
 
     private bool TryReadScalar(ValueShape shape, out object? value)
@@ -288,7 +330,7 @@ internal ref struct JsonFieldReader
     private bool DropValue(string reason)
     {
         _reader.Skip();
-        var path = PathText();
+        var path = _path.ToString();
         _issues.Add(new JsonFieldIssue(path, $"{path}: {reason}"));
         return false;
     }

@@ -91,6 +91,12 @@ public static class JsonFieldSerializer
     }
 
     /// <summary>
+    /// Gets the text reader's code ready without any type or file, so that a worker can do it while the shape of
+    /// the type to read is still being worked out.
+    /// </summary>
+    public static void WarmUpReader() => JsonFieldReader.WarmUp();
+
+    /// <summary>
     /// The second half of <see cref="ReadInto"/>: sets <paramref name="plan"/> on <paramref name="target"/>, an
     /// object of exactly the plan's type, and returns the values left out. A plan is applied once.
     /// </summary>

@@ -16,12 +16,10 @@ internal static class SaveFilePreload
     /// <summary>Starts reading <paramref name="file"/> for a <typeparamref name="T"/>, after working out its shape.</summary>
     public static Task Start<T>(string file) where T : class, new()
     {
-        var read = Task.Run(() =>
-        {
-            // A new player's first save needs the shape too, and soon: it comes first.
-            SaveManager.PrepareShape<T>();
-            return Read(file, typeof(T));
-        });
+        // A new player's first save needs the shape too, and soon. Working it out is the longer part, so the file
+        // is read and the text reader's code made ready on another worker meanwhile.
+        var shape = Task.Run(SaveManager.PrepareShape<T>);
+        var read = Task.Run(() => Read(file, typeof(T), shape));
         Volatile.Write(ref _pending, new Pending(file, read));
         return read;
     }
@@ -44,13 +42,15 @@ internal static class SaveFilePreload
     /// <summary>Drops any reading not taken yet, as a fresh run starts without one.</summary>
     public static void Forget() => Volatile.Write(ref _pending, null);
 
-    private static EarlyRead? Read(string file, Type type)
+    private static EarlyRead? Read(string file, Type type, Task shape)
     {
         try
         {
+            JsonFieldSerializer.WarmUpReader();
             var info = new FileInfo(file);
             if (!info.Exists || info.Length > SaveManager.MaxFileBytes) return null;
             var bytes = File.ReadAllBytes(file);
+            shape.GetAwaiter().GetResult();
             return new EarlyRead(bytes, JsonFieldSerializer.Prepare(bytes, type));
         }
         catch (Exception)
