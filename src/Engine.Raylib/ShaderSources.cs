@@ -7,7 +7,8 @@ namespace Fieldstand.Engine.Raylib;
 /// The scene's GLSL 330, built from parts: one vertex stage for single meshes, one for instanced meshes
 /// (the per-instance matrix arrives as a vertex attribute), and one fragment stage for both: vertex colour
 /// times material colour times texture, lit by a directional sun plus ambient fill. A
-/// <see cref="ShaderProgram"/> adds its varyings, vertex lines, uniforms and fragment body to the same parts.
+/// <see cref="ShaderProgram"/> adds its varyings, vertex lines, uniforms and fragment body to the same parts;
+/// its uniforms and the light are declared in every stage, so its vertex lines may use them too.
 /// </summary>
 internal static class ShaderSources
 {
@@ -44,16 +45,21 @@ internal static class ShaderSources
         gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         """;
 
-    private const string FragmentInputs = """
-        uniform sampler2D texture0;
+    // Both stages see the material colour and the light, so a program may light its surface per vertex.
+    private const string Lighting = """
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform float unlit;
+        vec3 shade(vec3 albedo, float diffuse) { return mix(albedo * (ambientColor + sunColor * diffuse), albedo, unlit); }
+
+        """;
+
+    private const string FragmentInputs = """
+        uniform sampler2D texture0;
         out vec4 finalColor;
         vec4 baseColor() { return texture(texture0, fragTexCoord) * colDiffuse * fragColor; }
-        vec3 shade(vec3 albedo, float diffuse) { return mix(albedo * (ambientColor + sunColor * diffuse), albedo, unlit); }
 
         """;
 
@@ -63,41 +69,50 @@ internal static class ShaderSources
         finalColor = vec4(shade(surface.rgb, diffuse), surface.a);
         """;
 
-    public static readonly string MeshVertex = Vertex(instanced: false, [], "");
-    public static readonly string InstancedVertex = Vertex(instanced: true, [], "");
-    public static readonly string Fragment = FragmentStage([], [], [], StandardFragmentBody);
+    public static readonly string MeshVertex = Vertex(instanced: false, null, "");
+    public static readonly string InstancedVertex = Vertex(instanced: true, null, "");
+    public static readonly string Fragment = FragmentStage(null, StandardFragmentBody);
 
-    public static string MeshVertexOf(ShaderProgram program) => Vertex(instanced: false, program.Varyings, program.MeshVertexEnd);
+    public static string MeshVertexOf(ShaderProgram program) => Vertex(instanced: false, program, program.MeshVertexEnd);
 
-    public static string InstancedVertexOf(ShaderProgram program) => Vertex(instanced: true, program.Varyings, program.InstancedVertexEnd);
+    public static string InstancedVertexOf(ShaderProgram program) => Vertex(instanced: true, program, program.InstancedVertexEnd);
 
     /// <summary>
     /// Single meshes drawn together as instances: the instanced inputs with the program's own single-mesh lines,
     /// so that each looks exactly as it would drawn alone.
     /// </summary>
-    public static string BatchedVertexOf(ShaderProgram program) => Vertex(instanced: true, program.Varyings, program.MeshVertexEnd);
+    public static string BatchedVertexOf(ShaderProgram program) => Vertex(instanced: true, program, program.MeshVertexEnd);
 
-    public static string FragmentOf(ShaderProgram program) =>
-        FragmentStage(program.Varyings, program.FloatProperties, program.ColorProperties, program.FragmentBody);
+    public static string FragmentOf(ShaderProgram program) => FragmentStage(program, program.FragmentBody);
 
-    private static string Vertex(bool instanced, IReadOnlyList<string> varyings, string end)
+    private static string Vertex(bool instanced, ShaderProgram? program, string end)
     {
         var s = new StringBuilder(Version).Append(VertexInputs);
         s.AppendLine(instanced ? "in mat4 instanceTransform;" : "uniform mat4 matNormal;");
         Declare(s, "out", StandardVaryings.Split('\n'));
-        Declare(s, "out", varyings);
+        Declarations(s, "out", program);
         return Main(s, instanced ? InstancedVertexMain : MeshVertexMain, end);
     }
 
-    private static string FragmentStage(IReadOnlyList<string> varyings, IReadOnlyList<string> floats, IReadOnlyList<string> colors, string body)
+    private static string FragmentStage(ShaderProgram? program, string body)
     {
         var s = new StringBuilder(Version);
         Declare(s, "in", StandardVaryings.Split('\n'));
-        Declare(s, "in", varyings);
-        foreach (var name in floats) s.Append("uniform float ").Append(name).AppendLine(";");
-        foreach (var name in colors) s.Append("uniform vec4 ").Append(name).AppendLine(";");
+        Declarations(s, "in", program);
         s.Append(FragmentInputs);
         return Main(s, body, "");
+    }
+
+    // The program's varyings ("out" in a vertex stage, "in" in the fragment stage), its material uniforms and the light.
+    private static void Declarations(StringBuilder s, string varyingQualifier, ShaderProgram? program)
+    {
+        if (program is not null)
+        {
+            Declare(s, varyingQualifier, program.Varyings);
+            foreach (var name in program.FloatProperties) s.Append("uniform float ").Append(name).AppendLine(";");
+            foreach (var name in program.ColorProperties) s.Append("uniform vec4 ").Append(name).AppendLine(";");
+        }
+        s.Append(Lighting);
     }
 
     private static void Declare(StringBuilder s, string qualifier, IEnumerable<string> declarations)

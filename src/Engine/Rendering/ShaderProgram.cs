@@ -10,10 +10,12 @@ namespace Fieldstand.Engine.Rendering;
 /// <remarks>
 /// Pieces are GLSL without a version line. The host's standard inputs are vertexPosition,
 /// vertexTexCoord, vertexNormal, vertexColor, mvp and texST, plus matNormal in the single-mesh stage and
-/// instanceTransform in the instanced stage; the fragment stage sees fragTexCoord, fragColor, fragNormal, texture0, colDiffuse,
-/// sunDirection, sunColor, ambientColor and unlit, and the helpers <c>vec4 baseColor()</c> (texture times
-/// material colour times vertex colour) and <c>vec3 shade(vec3 albedo, float diffuse)</c> (sun and
-/// ambient light, or the albedo itself when the material is unlit); it writes <c>finalColor</c>.
+/// instanceTransform in the instanced stage. Both vertex stages and the fragment stage see colDiffuse, sunDirection,
+/// sunColor, ambientColor, unlit, the program's own uniforms and the helper <c>vec3 shade(vec3 albedo, float
+/// diffuse)</c> (sun and ambient light, or the albedo itself when the material is unlit), so work that does not
+/// change across a triangle can be done per vertex. The fragment stage also sees fragTexCoord, fragColor,
+/// fragNormal, texture0 and <c>vec4 baseColor()</c> (texture times material colour times vertex colour); it
+/// writes <c>finalColor</c>.
 /// </remarks>
 public sealed class ShaderProgram
 {

@@ -76,6 +76,50 @@ public sealed class CropDetailLevelTests : FarmTestBase
         Assert.Contains(Grid.Matrices[Index(Config.width - 1, Config.height - 1)], buffer[(levels[0] + levels[1])..levels.Sum()].ToArray());
     }
 
+    [Theory]
+    // From behind the south-west corner looking north-east, and from behind the north-east corner looking back.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_state_and_level_packs_its_cells_nearest_first_and_every_drawn_cell_exactly_once(bool fromFarCorner)
+    {
+        var expected = new Dictionary<CropState, HashSet<Matrix4x4>>();
+        for (var i = 0; i < Grid.CellCount; i++)
+        {
+            // Every stage, with empty and busy cells among them, which are never drawn.
+            var state = (CropState)(i * 7 % 6);
+            SetCell(i, state);
+            if (state is not (CropState.Empty or CropState.Busy)) (expected.TryGetValue(state, out var set) ? set : expected[state] = new()).Add(Grid.Matrices[i]);
+        }
+        Config.detailLevels!.minScreenSizes = [0.03f, 0.02f];
+        var (near, far) = fromFarCorner ? ((Config.width - 1, Config.height - 1), (0, 0)) : ((0, 0), (Config.width - 1, Config.height - 1));
+        // Back and up far enough that the whole field is in view.
+        var diagonal = CellPosition(far.Item1, far.Item2) - CellPosition(near.Item1, near.Item2);
+        var eye = CellPosition(near.Item1, near.Item2) - diagonal * 0.3f + new Vector3(0, diagonal.Length() * 0.3f, 0);
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(CellPosition(far.Item1, far.Item2));
+        camera.FieldOfView = 90f;
+        camera.SceneObject.Spawn();
+        Host.Step();
+
+        var forward = Vector3.Normalize(CellPosition(far.Item1, far.Item2) - eye);
+        foreach (var (state, cells) in expected)
+        {
+            var buffer = Config.VisualFor(state).material!.GetBuffer(InstancedGridGeneratorIndirect.MatrixBuffer)!.Data;
+            var packed = buffer[..Grid.VisibleCount(state)].ToArray();
+            Assert.Equal(cells.Count, packed.Length);
+            Assert.True(cells.SetEquals(packed), $"{state}: each drawn cell once");
+            var start = 0;
+            for (var level = 0; level < Grid.LevelCount; level++)
+            {
+                var depths = packed.Skip(start).Take(Grid.VisibleCount(state, level)).Select(m => Vector3.Dot(m.Translation - eye, forward)).ToArray();
+                Assert.True(depths.Zip(depths.Skip(1)).All(p => p.First <= p.Second + 1e-4f), $"{state} level {level}: nearest first");
+                start += depths.Length;
+            }
+        }
+        Assert.True(Enumerable.Range(0, Grid.LevelCount).All(l => expected.Keys.Sum(s => Grid.VisibleCount(s, l)) > 0), "every level drawn");
+    }
+
     [Fact]
     public void The_shipped_fields_have_a_lighter_model_for_every_level_of_every_drawn_state()
     {

@@ -24,6 +24,12 @@ public partial class InstancedGridGeneratorIndirect
     private float _projectionScale;
     private const byte NotDrawn = byte.MaxValue;
 
+    // The drawn cells of the last rebuild, nearest the camera first, with their depths: packing them in this
+    // order lets the depth test skip the blades hidden behind nearer ones instead of shading them over.
+    private int[] _drawOrder = [];
+    private float[] _drawDepths = [];
+    private int _drawnCells;
+
     // Rebuild requests within a frame are merged: the rebuild runs once, just before the grid draws.
     private bool _rebuildRequested = true;
     private RenderQueue? _renderQueue;
@@ -82,6 +88,8 @@ public partial class InstancedGridGeneratorIndirect
         var n = CellCount;
         _levelCount = fieldConfig.detailLevels?.LevelCount ?? 1;
         _cellLevels = new byte[n];
+        _drawOrder = new int[n];
+        _drawDepths = new float[n];
         _levelCounts = new int[_CropStateCount * _levelCount];
         _levelStarts = new int[_CropStateCount * _levelCount];
         _matrixBuffers = new MatrixBuffer?[_CropStateCount];
@@ -109,7 +117,7 @@ public partial class InstancedGridGeneratorIndirect
         Array.Clear(_levelCounts);
         ChooseLevels(viewProjection);
 
-        // Pack each state's cells level by level, in cell order within a level.
+        // Pack each state's cells level by level, nearest first within a level.
         for (var c = 0; c < _CropStateCount; c++)
         {
             var start = 0;
@@ -121,10 +129,10 @@ public partial class InstancedGridGeneratorIndirect
             stateCounts[c] = start;
         }
         var states = _cropStates!.AsSpan();
-        for (var i = 0; i < states.Length; i++)
+        if (_hasCulledView) Array.Sort(_drawDepths, _drawOrder, 0, _drawnCells);
+        foreach (var i in _drawOrder.AsSpan(0, _drawnCells))
         {
             var level = _cellLevels[i];
-            if (level == NotDrawn) continue;
             stateMatrices[(int)states[i]][_levelStarts[(int)states[i] * _levelCount + level]++] = _matrices[i];
         }
 
@@ -140,6 +148,7 @@ public partial class InstancedGridGeneratorIndirect
         var levels = fieldConfig.detailLevels;
         var vp = viewProjection ?? Matrix4x4.Identity;
         var depthColumn = new Vector4(vp.M14, vp.M24, vp.M34, vp.M44);
+        _drawnCells = 0;
         for (var i = 0; i < states.Length; i++)
         {
             _cellLevels[i] = NotDrawn;
@@ -148,12 +157,12 @@ public partial class InstancedGridGeneratorIndirect
             var centre = _matrices[i].Translation;
             if (_hasCulledView && !GeometryUtility.TestPlanesAABB(_frustumPlanes, new Bounds(centre, cube))) continue;
             var level = 0;
+            var depth = Vector4.Dot(new Vector4(centre, 1f), depthColumn);
             if (levels is not null && viewProjection is not null)
-            {
-                var depth = Vector4.Dot(new Vector4(centre, 1f), depthColumn);
                 level = Math.Min(levels.LevelFor(CropDetailLevels.ScreenSize(size, depth, _projectionScale)), _levelCount - 1);
-            }
             _cellLevels[i] = (byte)level;
+            _drawOrder[_drawnCells] = i;
+            _drawDepths[_drawnCells++] = depth;
             _levelCounts[c * _levelCount + level]++;
         }
     }
