@@ -18,10 +18,9 @@ public static class GameBoot
     /// <summary>Registers both scenes over one set of shared content, opening neither.</summary>
     public static GameContent RegisterScenes(World world)
     {
-        // The first thing the Startup scene does is load the save; a worker works out its shape meanwhile.
-        var saveShape = Task.Run(SaveManager.PrepareShape<GameData>);
+        // The first thing the Startup scene does is load the save; a worker reads and checks it meanwhile.
+        SaveFilePreload.Start<GameData>(SaveManager.FilePath);
         var content = GameContent.Create();
-        saveShape.GetAwaiter().GetResult();
         world.Scenes.Register(BuildSettings.Startup, () => StartupScene.Build(content));
         world.Scenes.Register(BuildSettings.GamePlay, () => GamePlayScene.Build(content));
         return content;

@@ -3,23 +3,20 @@ using System.Text.Json;
 namespace Fieldstand.Engine.Storage;
 
 /// <summary>
-/// Applies UTF-8 JSON onto an existing object in one forward pass, without building a document. The text is
-/// first checked to be well-formed JSON (a malformed text changes nothing); then every value is read straight
-/// into its field. A value of the wrong type is left out and reported, and everything else is still read.
+/// Reads UTF-8 JSON for one type of object in one forward pass, without building a document, into a
+/// <see cref="JsonFieldPlan"/>: every value converted and every collection built, nothing set on the object yet.
+/// Text that is not well-formed throws before any plan exists; a value of the wrong type is left out and
+/// reported, and everything else is still read.
 /// </summary>
 internal ref struct JsonFieldReader
 {
     private Utf8JsonReader _reader;
-    private readonly List<JsonFieldIssue> _issues;
-    private readonly bool _apply;
-    // Where the reader stands, as keys and indices; only turned into text when an issue is reported.
-    private readonly List<(string? Key, int Index)> _path = [];
+    private readonly List<JsonFieldIssue> _issues = [];
+    private readonly JsonPathStack _path = new();
 
-    private JsonFieldReader(ReadOnlySpan<byte> utf8, List<JsonFieldIssue> issues, bool apply)
+    private JsonFieldReader(ReadOnlySpan<byte> utf8)
     {
         _reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
-        _issues = issues;
-        _apply = apply;
     }
 
     // Deeper than any save the game writes, shallow enough that a hostile file cannot exhaust the stack.
@@ -28,22 +25,51 @@ internal ref struct JsonFieldReader
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>
-    /// Reads <paramref name="utf8"/> into <paramref name="target"/>. Malformed text throws
-    /// <see cref="JsonFieldException"/> before anything changes; wrongly typed values are returned as issues.
-    /// With <paramref name="apply"/> false the text is only checked and the target is not touched.
+    /// Reads <paramref name="utf8"/> for an object of <paramref name="shape"/>. Malformed text throws
+    /// <see cref="JsonFieldException"/>; wrongly typed values are in the plan's issues.
     /// </summary>
-    public static List<JsonFieldIssue> Read(ReadOnlySpan<byte> utf8, object target, ValueShape shape, bool apply = true)
+    public static JsonFieldPlan Prepare(ReadOnlySpan<byte> utf8, ValueShape shape)
     {
         // A text editor may put a byte-order mark in front of a file it saved; the JSON after it is still good.
         if (utf8.StartsWith(Utf8ByteOrderMark)) utf8 = utf8[Utf8ByteOrderMark.Length..];
-        CheckWellFormed(utf8);
-        var issues = new List<JsonFieldIssue>();
-        var reader = new JsonFieldReader(utf8, issues, apply);
+        try
+        {
+            return PrepareWellFormed(utf8, shape);
+        }
+        catch
+        {
+            // Whatever stopped the read, text that is not JSON at all says so first, as one whole check would.
+            CheckWellFormed(utf8);
+            throw;
+        }
+    }
+
+    // One pass does both jobs: the reader checks every token it reads, and the loop at the end reads the rest.
+    private static JsonFieldPlan PrepareWellFormed(ReadOnlySpan<byte> utf8, ValueShape shape)
+    {
+        var reader = new JsonFieldReader(utf8);
         reader._reader.Read();
         if (reader._reader.TokenType != JsonTokenType.StartObject)
             throw new JsonFieldException($"$: expected an object for {shape.Type.Name}, found {Describe(reader._reader.TokenType)}", "$");
-        reader.ReadRecordFields(target, shape);
-        return issues;
+        var root = reader.PlanRecordFields(shape);
+        while (reader._reader.Read())
+        {
+        }
+        return new JsonFieldPlan(shape, root, reader._issues);
+    }
+
+    /// <summary>
+    /// Reads a few keys, strings and numbers with no shape at all, so that the code the text reader needs for them
+    /// (some of which the runtime compiles at its first use) is ready before a big text is read.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var reader = new Utf8JsonReader("{\"key\":\"text\",\"numbers\":[1.5,-2,3e2],\"flag\":true,\"none\":null}"u8);
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.String) _ = reader.GetString();
+            else if (reader.TokenType == JsonTokenType.Number) _ = JsonNumbers.TryReadSingle(ref reader, out _) && reader.TryGetInt32(out _);
+        }
     }
 
     private static void CheckWellFormed(ReadOnlySpan<byte> utf8)
@@ -62,24 +88,56 @@ internal ref struct JsonFieldReader
         }
     }
 
+    // As ReadRecordFields, for a record that exists only when the plan is applied: nested records become plans
+    // of their own, so that they merge into the instances their fields hold then.
+    private RecordPlan PlanRecordFields(ValueShape shape)
+    {
+        var plan = new RecordPlan();
+        while (_reader.Read() && _reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (!TryReadFieldName(shape, out var name, out var field)) continue;
+            _path.PushKey(name);
+            if (field.Shape.Kind != ShapeKind.Record)
+            {
+                if (TryReadValue(field.Shape, null, out var value)) plan.Set(field, value);
+            }
+            else if (_reader.TokenType == JsonTokenType.StartObject) plan.Merge(field, PlanRecordFields(field.Shape));
+            else Drop("an object", field.Shape);
+            _path.Pop();
+        }
+        return plan;
+    }
+
+    // The reader stands on a key; leaves it on the value. Unknown keys are old or foreign data, and null
+    // means "no value here", so the field keeps its own: both are skipped, and false is returned.
+    private bool TryReadFieldName(ValueShape shape, out string name, out SerializedField field)
+    {
+        // A big save holds tens of thousands of keys: they are matched on their bytes, with no string made. An
+        // escaped key, or one that matches nothing, is read as text, as any key once was.
+        name = null!;
+        field = null!;
+        var known = !_reader.ValueIsEscaped && !_reader.HasValueSequence && shape.TryGetField(_reader.ValueSpan, out name, out field);
+        if (!known)
+        {
+            name = _reader.GetString()!;
+            known = shape.TryGetField(name, out field);
+        }
+        _reader.Read();
+        if (known && _reader.TokenType != JsonTokenType.Null) return true;
+        _reader.Skip();
+        return false;
+    }
+
     // The reader stands on the record's StartObject; leaves it on the matching EndObject.
-    private void ReadRecordFields(object? record, ValueShape shape)
+    private void ReadRecordFields(object record, ValueShape shape)
     {
         while (_reader.Read() && _reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = _reader.GetString()!;
-            _reader.Read();
-            // Unknown keys are old or foreign data; null means "no value here", so the field keeps its own.
-            if (!shape.TryGetField(name, out var field) || _reader.TokenType == JsonTokenType.Null)
-            {
-                _reader.Skip();
-                continue;
-            }
-            var current = _apply && field.Shape.Kind == ShapeKind.Record ? field.GetValue(record!) : null;
-            _path.Add((name, 0));
-            if (TryReadValue(field.Shape, current, out var value) && _apply)
-                field.Info.SetValue(record, value);
-            _path.RemoveAt(_path.Count - 1);
+            if (!TryReadFieldName(shape, out var name, out var field)) continue;
+            var current = field.Shape.Kind == ShapeKind.Record ? field.GetValue(record) : null;
+            _path.PushKey(name);
+            if (TryReadValue(field.Shape, current, out var value)) field.Info.SetValue(record, value);
+            _path.Pop();
         }
     }
 
@@ -91,7 +149,7 @@ internal ref struct JsonFieldReader
         {
             case ShapeKind.Record:
                 if (_reader.TokenType != JsonTokenType.StartObject) return Drop("an object", shape);
-                value = _apply ? current ?? shape.CreateDefault() : null;
+                value = current ?? shape.CreateDefault();
                 ReadRecordFields(value, shape);
                 return true;
             case ShapeKind.Array:
@@ -107,29 +165,29 @@ internal ref struct JsonFieldReader
     }
 
     // A saved array is the whole list: every entry starts from its type's defaults, not from what was in memory.
-    private object? ReadCollection(ValueShape shape)
+    private object ReadCollection(ValueShape shape)
     {
         var element = shape.Element!;
-        var items = _apply ? new List<object?>() : null;
-        _path.Add((null, 0));
+        var items = new List<object?>();
+        _path.PushIndex();
         while (_reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
         {
             object? item = null;
             var read = _reader.TokenType != JsonTokenType.Null && TryReadValue(element, null, out item);
             // A dropped or null entry keeps its place, so the entries after it keep their indices.
-            items?.Add(read ? item : _apply ? element.CreateDefault() : null);
-            NextIndex();
+            items.Add(read ? item : element.CreateDefault());
+            _path.NextIndex();
         }
-        _path.RemoveAt(_path.Count - 1);
-        if (items is null) return null;
+        _path.Pop();
 
         if (shape.Kind == ShapeKind.Array)
         {
+            // Every entry is of the element type exactly; the copy unboxes them all in one call.
             var array = Array.CreateInstance(element.Type, items.Count);
-            for (var i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+            Array.Copy(items.ToArray(), array, items.Count);
             return array;
         }
-        var list = (System.Collections.IList)Activator.CreateInstance(shape.Type, items.Count)!;
+        var list = (System.Collections.IList)Activator.CreateInstance(shape.Type)!;
         foreach (var item in items) list.Add(item);
         return list;
     }
@@ -137,55 +195,74 @@ internal ref struct JsonFieldReader
     // The crop records are long number arrays: read them without boxing each value.
     private float[] ReadSingles()
     {
-        var values = new List<float>();
-        _path.Add((null, 0));
+        var values = new float[16];
+        var count = 0;
+        _path.PushIndex();
         while (_reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
         {
-            if (JsonNumbers.TryReadSingle(ref _reader, out var value)) values.Add(value);
-            else
+            if (count == values.Length) values = Grown(values);
+            if (!JsonNumbers.TryReadSingle(ref _reader, out values[count]))
             {
                 if (_reader.TokenType != JsonTokenType.Null) DropValue($"expected a number for Single, found {Found()}");
-                values.Add(0f);
+                values[count] = 0f;
             }
-            NextIndex();
+            count++;
+            _path.NextIndex();
         }
-        _path.RemoveAt(_path.Count - 1);
-        return [.. values];
+        _path.Pop();
+        return Trimmed(values, count);
     }
 
     private int[] ReadInts()
     {
-        var values = new List<int>();
-        _path.Add((null, 0));
+        var values = new int[16];
+        var count = 0;
+        _path.PushIndex();
         while (_reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
         {
-            if (_reader.TokenType == JsonTokenType.Number && _reader.TryGetInt32(out var value)) values.Add(value);
-            else
+            if (count == values.Length) values = Grown(values);
+            if (_reader.TokenType != JsonTokenType.Number || !_reader.TryGetInt32(out values[count]))
             {
                 if (_reader.TokenType != JsonTokenType.Null) DropValue($"expected an integer for Int32, found {Found()}");
-                values.Add(0);
+                values[count] = 0;
             }
-            NextIndex();
+            count++;
+            _path.NextIndex();
         }
-        _path.RemoveAt(_path.Count - 1);
-        return [.. values];
+        _path.Pop();
+        return Trimmed(values, count);
     }
 
-    private void NextIndex()
+    // Array.Copy rather than List<T>, Array.Resize or a generic helper: their float and int forms are not in the
+    // compiled image, and compiling them would fall to the first read.
+    private static float[] Grown(float[] values)
     {
-        var last = _path[^1];
-        _path[^1] = (null, last.Index + 1);
+        var grown = new float[values.Length * 2];
+        Array.Copy(values, grown, values.Length);
+        return grown;
     }
 
-    private string PathText()
+    private static int[] Grown(int[] values)
     {
-        var text = new System.Text.StringBuilder("$");
-        foreach (var (key, index) in _path)
-        {
-            if (key is null) text.Append('[').Append(index).Append(']');
-            else text.Append('.').Append(key);
-        }
-        return text.ToString();
+        var grown = new int[values.Length * 2];
+        Array.Copy(values, grown, values.Length);
+        return grown;
+    }
+
+    private static float[] Trimmed(float[] values, int count)
+    {
+        if (count == values.Length) return values;
+        var trimmed = new float[count];
+        Array.Copy(values, trimmed, count);
+        return trimmed;
+    }
+
+    private static int[] Trimmed(int[] values, int count)
+    {
+        if (count == values.Length) return values;
+        var trimmed = new int[count];
+        Array.Copy(values, trimmed, count);
+        return trimmed;
     }
 
     private bool TryReadScalar(ValueShape shape, out object? value)
@@ -253,7 +330,7 @@ internal ref struct JsonFieldReader
     private bool DropValue(string reason)
     {
         _reader.Skip();
-        var path = PathText();
+        var path = _path.ToString();
         _issues.Add(new JsonFieldIssue(path, $"{path}: {reason}"));
         return false;
     }

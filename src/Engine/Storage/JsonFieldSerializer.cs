@@ -61,10 +61,9 @@ public static class JsonFieldSerializer
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(target);
         var utf8 = System.Text.Encoding.UTF8.GetBytes(json);
-        var shape = ShapeCache.ForRoot(target.GetType());
-        var issues = JsonFieldReader.Read(utf8, target, shape, apply: false);
-        if (issues.Count > 0) throw new JsonFieldException(issues[0].Message, issues[0].JsonPath);
-        JsonFieldReader.Read(utf8, target, shape);
+        var plan = JsonFieldReader.Prepare(utf8, ShapeCache.ForRoot(target.GetType()));
+        if (plan.Issues.Count > 0) throw new JsonFieldException(plan.Issues[0].Message, plan.Issues[0].JsonPath);
+        plan.ApplyTo(target);
     }
 
     /// <summary>
@@ -77,7 +76,38 @@ public static class JsonFieldSerializer
     public static IReadOnlyList<JsonFieldIssue> ReadInto(ReadOnlySpan<byte> utf8Json, object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return JsonFieldReader.Read(utf8Json, target, ShapeCache.ForRoot(target.GetType()));
+        return Apply(Prepare(utf8Json, target.GetType()), target);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="ReadInto"/>: reads and checks <paramref name="utf8Json"/> for an object of
+    /// <paramref name="type"/> and throws just as it does, but sets nothing, so it can run on any thread ahead of
+    /// the object being ready. Entries of arrays and lists are made by their types' constructors now.
+    /// </summary>
+    public static JsonFieldPlan Prepare(ReadOnlySpan<byte> utf8Json, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return JsonFieldReader.Prepare(utf8Json, ShapeCache.ForRoot(type));
+    }
+
+    /// <summary>
+    /// Gets the text reader's code ready without any type or file, so that a worker can do it while the shape of
+    /// the type to read is still being worked out.
+    /// </summary>
+    public static void WarmUpReader() => JsonFieldReader.WarmUp();
+
+    /// <summary>
+    /// The second half of <see cref="ReadInto"/>: sets <paramref name="plan"/> on <paramref name="target"/>, an
+    /// object of exactly the plan's type, and returns the values left out. A plan is applied once.
+    /// </summary>
+    public static IReadOnlyList<JsonFieldIssue> Apply(JsonFieldPlan plan, object target)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.GetType() != plan.Type)
+            throw new ArgumentException($"The plan was read for {plan.Type}, not {target.GetType()}.", nameof(target));
+        plan.ApplyTo(target);
+        return plan.Issues;
     }
 
     /// <summary>A new <typeparamref name="T"/> with <paramref name="json"/> applied over its defaults.</summary>

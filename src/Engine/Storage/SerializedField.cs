@@ -1,5 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Fieldstand.Engine.Storage;
@@ -20,7 +21,13 @@ internal sealed record SerializedField(FieldInfo Info, ValueShape Shape)
 
     public string Name => Info.Name;
 
-    public JsonEncodedText EncodedName { get; } = JsonEncodedText.Encode(Info.Name, JsonFieldWriter.Encoder);
+    private StrongBox<JsonEncodedText>? _encodedName;
+
+    /// <summary>
+    /// The key as the writer writes it, encoded at its first use: a read never needs it, and the encoder's first
+    /// use is a good part of working out a type's shape.
+    /// </summary>
+    public JsonEncodedText EncodedName => (_encodedName ??= new(JsonEncodedText.Encode(Info.Name, JsonFieldWriter.Encoder))).Value;
 
     /// <summary>Reads the field's value; compiled once the field is read often, since reflection reads are slow for big saves.</summary>
     public object? GetValue(object record)

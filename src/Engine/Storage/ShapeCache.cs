@@ -140,7 +140,8 @@ internal static class ShapeCache
     {
         if (type.IsValueType) return () => Activator.CreateInstance(type)!;
         var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return constructor is null ? null : () => constructor.Invoke(null);
+        // The same constructor; the activator calls it directly, where ConstructorInfo.Invoke compiles a stub first.
+        return constructor is null ? null : () => Activator.CreateInstance(type, nonPublic: true)!;
     }
 
     private static List<SerializedField> CollectFields(Type type)

@@ -8,6 +8,7 @@ internal sealed class ValueShape
 {
     private IReadOnlyList<SerializedField> _fields = [];
     private Dictionary<string, SerializedField> _byName = new(StringComparer.Ordinal);
+    private (byte[] Utf8, string Key, SerializedField Field)[] _keys = [];
     private readonly Func<object>? _factory;
 
     public ValueShape(ShapeKind kind, Type type, ValueShape? element = null, Func<object>? factory = null)
@@ -34,14 +35,38 @@ internal sealed class ValueShape
 
     public bool TryGetField(string name, out SerializedField field) => _byName.TryGetValue(name, out field!);
 
+    /// <summary>
+    /// As <see cref="TryGetField(string, out SerializedField)"/>, for a key given as UTF-8 with no escapes in it,
+    /// so that reading a key makes no string; <paramref name="key"/> is the key as text.
+    /// </summary>
+    public bool TryGetField(ReadOnlySpan<byte> utf8Key, out string key, out SerializedField field)
+    {
+        foreach (var (utf8, text, known) in _keys)
+        {
+            if (!utf8Key.SequenceEqual(utf8)) continue;
+            (key, field) = (text, known);
+            return true;
+        }
+        (key, field) = (null!, null!);
+        return false;
+    }
+
     // Set after construction so a record can refer to itself through its own fields.
     public void SetFields(IReadOnlyList<SerializedField> fields)
     {
         _fields = fields;
         _byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
         foreach (var field in fields)
+        {
+            // Asking whether there is one is far cheaper than making the list; few fields ever had another name.
+            if (!field.Info.IsDefined(typeof(FormerlySerializedAsAttribute), inherit: true)) continue;
             foreach (FormerlySerializedAsAttribute former in field.Info.GetCustomAttributes(typeof(FormerlySerializedAsAttribute), inherit: true))
                 _byName.TryAdd(former.OldName, field);
+        }
+        var keys = new (byte[] Utf8, string Key, SerializedField Field)[_byName.Count];
+        var next = 0;
+        foreach (var (key, field) in _byName) keys[next++] = (System.Text.Encoding.UTF8.GetBytes(key), key, field);
+        _keys = keys;
     }
 
     /// <summary>

@@ -44,7 +44,8 @@ internal static class SaveFileReader
         IReadOnlyList<JsonFieldIssue> issues;
         try
         {
-            issues = JsonFieldSerializer.ReadInto(bytes, data);
+            var plan = SaveFilePreload.Take(file, bytes, data.GetType()) ?? JsonFieldSerializer.Prepare(bytes, data.GetType());
+            issues = JsonFieldSerializer.Apply(plan, data);
         }
         catch (JsonFieldException ex)
         {
