@@ -95,7 +95,7 @@ public static class CropMeshes
         // Lighter clumps have fewer, fuller heads and wider leaves, so that a clump covers about as much ground
         // in the same gold; far off the stalks, thinner than a pixel, are left to the heads.
         var medium = detail == CropDetail.Medium;
-        var (count, leaves, longer) = medium ? (7, 2, 1.2f) : (3, 3, 1.6f);
+        var (count, leaves, longer) = medium ? (5, 2, 1.3f) : (3, 3, 1.6f);
         var fuller = MathF.Sqrt(stalkCount / (float)count);
         for (var k = 0; k < count; k++)
             AddSpiralStalk(b, k, count, height, stalk, head, headLength * MathF.Min(fuller, longer), headRadius * fuller, detail, withStalk: medium);
