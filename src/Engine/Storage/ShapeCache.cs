@@ -140,7 +140,7 @@ internal static class ShapeCache
     {
         if (type.IsValueType) return () => Activator.CreateInstance(type)!;
         var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        // The same constructor; the activator calls it directly, where ConstructorInfo.Invoke compiles a stub first.
+        // The same constructor; the activator calls it directly, where ConstructorInfo.Invoke first compiles an invoker of its own.
         return constructor is null ? null : () => Activator.CreateInstance(type, nonPublic: true)!;
     }
 
