@@ -65,7 +65,7 @@ internal static class GameExitHarness
 
     private sealed class Drive(HeadlessHost host, World world)
     {
-        private InputState Pointer => world.GetService<InputState>();
+        private readonly ScriptedStick _stick = new(host, TouchPoint, FullDeflection);
         private static FieldSite Field1 => GameLayout.Fields[0];
         private static CharacterMovementController Movement => CharacterMovementController.Instance!;
 
@@ -104,41 +104,11 @@ internal static class GameExitHarness
             return (exitMs, frames[frames.Count / 2], collections);
         }
 
-        private bool Steer(Func<Vector3> position, Func<bool> until, int maxFrames, params Vector3[] waypoints)
-        {
-            var frames = 0;
-            foreach (var point in waypoints)
-            {
-                while (frames++ < maxFrames)
-                {
-                    if (until()) return true;
-                    var to = point - position();
-                    to.Y = 0f;
-                    if (to.Length() < 0.4f) break;
-                    Hold(to);
-                }
-            }
-            return until();
-        }
+        public void Hold(Vector3 direction) => _stick.Hold(direction);
 
-        // One frame with the stick held fully toward a ground direction (x east, z north); the pointer goes down first.
-        public void Hold(Vector3 direction)
-        {
-            var flat = new Vector2(direction.X, direction.Z);
-            if (flat.LengthSquared() > 1e-6f) flat = Vector2.Normalize(flat);
-            if (!Pointer.PointerHeld)
-            {
-                Pointer.SetPointer(TouchPoint, true);
-                host.Step();
-            }
-            Pointer.SetPointer(TouchPoint + new Vector2(flat.X, -flat.Y) * FullDeflection, true);
-            host.Step();
-        }
+        private bool Steer(Func<Vector3> position, Func<bool> until, int maxFrames, params Vector3[] waypoints) =>
+            _stick.SteerThrough(position, until, maxFrames, waypoints);
 
-        private void Release()
-        {
-            Pointer.SetPointer(Pointer.PointerPosition, false);
-            host.Step();
-        }
+        private void Release() => _stick.Release();
     }
 }

@@ -3,6 +3,7 @@ using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.FarmingSystem.Movement;
+using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.Rendering;
@@ -51,43 +52,16 @@ public abstract class DriveSceneTestBase : StartupTestBase
     protected VirtualCamera CameraOf(CameraType type) =>
         World.FindAll<VirtualCamera>().Single(c => c.SceneObject.Name == type + "Camera");
 
-    /// <summary>Holds the stick fully over toward a ground direction (x east, z north) for one frame.</summary>
-    protected void Hold(Vector3 direction)
-    {
-        var flat = new Vector2(direction.X, direction.Z);
-        if (flat.LengthSquared() > 1e-6f) flat = Vector2.Normalize(flat);
-        if (!Pointer.PointerHeld)
-        {
-            Pointer.SetPointer(TouchPoint, true);
-            Host.Step();
-        }
-        Pointer.SetPointer(TouchPoint + new Vector2(flat.X, -flat.Y) * FullDeflection, true);
-        Host.Step();
-    }
+    private ScriptedStick Stick => new(Host, TouchPoint, FullDeflection);
 
-    protected void Release()
-    {
-        Pointer.SetPointer(Pointer.PointerPosition, false);
-        Host.Step();
-    }
+    /// <summary>Holds the stick fully over toward a ground direction (x east, z north) for one frame.</summary>
+    protected void Hold(Vector3 direction) => Stick.Hold(direction);
+
+    protected void Release() => Stick.Release();
 
     /// <summary>Steers whatever the stick moves toward each waypoint in turn; stops early once <paramref name="until"/> holds.</summary>
-    protected bool SteerThrough(Func<Vector3> position, Func<bool> until, int maxFrames, params Vector3[] waypoints)
-    {
-        var frames = 0;
-        foreach (var point in waypoints)
-        {
-            while (frames++ < maxFrames)
-            {
-                if (until()) return true;
-                var to = point - position();
-                to.Y = 0f;
-                if (to.Length() < 0.4f) break;
-                Hold(to);
-            }
-        }
-        return until();
-    }
+    protected bool SteerThrough(Func<Vector3> position, Func<bool> until, int maxFrames, params Vector3[] waypoints) =>
+        Stick.SteerThrough(position, until, maxFrames, waypoints);
 
     protected static FieldSite Field1 => GameLayout.Fields[0];
 
