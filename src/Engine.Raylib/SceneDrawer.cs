@@ -17,6 +17,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly SceneShader _meshShader = new(ShaderSources.MeshVertex, instanced: false);
     private readonly SceneShader _instancedShader = new(ShaderSources.InstancedVertex, instanced: true);
+    // The same two for materials without a texture, which then costs the renderer no texture read per pixel.
+    private readonly SceneShader _plainMeshShader = new(ShaderSources.MeshVertex, instanced: false, ShaderSources.PlainFragment);
+    private readonly SceneShader _plainInstancedShader = new(ShaderSources.InstancedVertex, instanced: true, ShaderSources.PlainFragment);
     // Custom programs of materials, compiled the first time a material names them: (single, instanced).
     private readonly Dictionary<ShaderProgram, (SceneShader Mesh, SceneShader Instanced)> _programs = new();
     private LightingSettings? _lighting;
@@ -48,6 +51,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _lighting = lighting;
         _meshShader.SetLighting(lighting);
         _instancedShader.SetLighting(lighting);
+        _plainMeshShader.SetLighting(lighting);
+        _plainInstancedShader.SetLighting(lighting);
         foreach (var (mesh, instanced) in _programs.Values)
         {
             mesh.SetLighting(lighting);
@@ -101,7 +106,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private SceneShader? BatchedShaderFor(Rendering.Material material)
     {
-        if (material.Program is not { } program) return _instancedShader;
+        if (material.Program is not { } program) return StandardShader(material, instanced: true);
         if (_batchedPrograms.TryGetValue(program, out var batched)) return batched;
         try
         {
@@ -128,7 +133,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawOne(in RendererDraw d)
     {
-        var shader = d.Material.Program is { } program ? ProgramFor(program).Mesh : _meshShader;
+        var shader = d.Material.Program is { } program ? ProgramFor(program).Mesh : StandardShader(d.Material, instanced: false);
         shader.Apply(d.Material, TextureOf(d.Material));
         RL.DrawMesh(_meshes.Get(d.Mesh), shader.Material, RaylibConvert.ToRaylib(d.World));
     }
@@ -139,13 +144,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (ref readonly var batch in frame.Instanced)
         {
             var matrices = frame.MatricesOf(batch);
-            var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : _instancedShader;
+            var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : StandardShader(batch.Material, instanced: true);
             shader.Apply(batch.Material, TextureOf(batch.Material));
             // The engine's row-vector matrices laid out row by row are the column-major matrices GL reads.
             fixed (Matrix4x4* p = matrices)
                 _batches.Draw(slot++, _meshes.Get(batch.Mesh), shader.Material, p, matrices.Length);
         }
     }
+
+    private SceneShader StandardShader(Rendering.Material material, bool instanced) => material.MainTexture is null
+        ? (instanced ? _plainInstancedShader : _plainMeshShader)
+        : (instanced ? _instancedShader : _meshShader);
 
     private (SceneShader Mesh, SceneShader Instanced) ProgramFor(ShaderProgram program)
     {
@@ -168,6 +177,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         _meshShader.Dispose();
         _instancedShader.Dispose();
+        _plainMeshShader.Dispose();
+        _plainInstancedShader.Dispose();
         foreach (var (mesh, instanced) in _programs.Values)
         {
             mesh.Dispose();

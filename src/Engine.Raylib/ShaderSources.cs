@@ -64,6 +64,13 @@ internal static class ShaderSources
 
         """;
 
+    // Untextured materials read no texture: the white one they would read multiplies by exactly one.
+    private const string PlainFragmentInputs = """
+        out vec4 finalColor;
+        vec4 baseColor() { return colDiffuse * fragColor; }
+
+        """;
+
     private const string StandardFragmentBody = """
         vec4 surface = baseColor();
         float diffuse = max(dot(normalize(fragNormal), -sunDirection), 0.0);
@@ -73,6 +80,9 @@ internal static class ShaderSources
     public static readonly string MeshVertex = Vertex(instanced: false, null, "");
     public static readonly string InstancedVertex = Vertex(instanced: true, null, "");
     public static readonly string Fragment = FragmentStage(null, StandardFragmentBody);
+
+    /// <summary>The standard fragment stage for materials without a texture: the same colour without the texture read.</summary>
+    public static readonly string PlainFragment = FragmentStage(null, StandardFragmentBody, textured: false);
 
     public static string MeshVertexOf(ShaderProgram program) => Vertex(instanced: false, program, program.MeshVertexEnd);
 
@@ -95,12 +105,12 @@ internal static class ShaderSources
         return Main(s, instanced ? InstancedVertexMain : MeshVertexMain, end);
     }
 
-    private static string FragmentStage(ShaderProgram? program, string body)
+    private static string FragmentStage(ShaderProgram? program, string body, bool textured = true)
     {
         var s = new StringBuilder(Version);
         Declare(s, "in", StandardVaryings.Split('\n'));
         Declarations(s, "in", program);
-        s.Append(FragmentInputs);
+        s.Append(textured ? FragmentInputs : PlainFragmentInputs);
         return Main(s, body, "");
     }
 

@@ -13,7 +13,8 @@ namespace Fieldstand.Bench.Game;
 /// from above (all ripe, then mixed stages), the tractor camera in the middle of it, and a harvest pass
 /// with its effects. Prints, per view, the median frame split into logic, collection, 3D draw (waited
 /// for), UI (waited for) and swap, with the crops and triangles drawn. Run under xvfb-run without a display:
-/// <c>game-views [width height] [--shots folder]</c>.
+/// <c>game-views [width height] [--shots folder]</c>; with pictures the game time steps a sixtieth of a second a
+/// frame, so that two builds' pictures can be compared pixel by pixel.
 /// </summary>
 internal static class GameViewsHarness
 {
@@ -32,6 +33,9 @@ internal static class GameViewsHarness
             Title = "Fieldstand bench",
             Width = numbers.Length >= 2 ? numbers[0] : 540,
             Height = numbers.Length >= 2 ? numbers[1] : 960,
+            // Pictures are taken to be compared between builds, so the game then runs a sixtieth of a second a
+            // frame, whatever the frame took: the same frame shows the same moment in every run.
+            FixedFrameStep = shots is null ? null : 1f / 60f,
         };
 
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-views-").FullName;
