@@ -49,7 +49,7 @@ public sealed class CropDetailLevelTests : FarmTestBase
             for (var row = 0; row < Config.height; row++)
                 SetCell(Index(col, row), CropState.WaterReady);
         // Thresholds that this small field spans from a low camera (the field's own are for the game's views).
-        Config.detailLevels!.minScreenSizes = [0.1f, 0.04f];
+        Config.detailLevels!.minScreenSizes = [0.1f, 0.06f, 0.04f];
         // Low over the field's south-west corner, looking across it to the far corner.
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = CellPosition(0, 0) + new Vector3(-0.5f, 1.2f, -0.5f);
@@ -58,14 +58,14 @@ public sealed class CropDetailLevelTests : FarmTestBase
         Host.Step();
 
         var levels = Enumerable.Range(0, Grid.LevelCount).Select(l => Grid.VisibleCount(CropState.WaterReady, l)).ToArray();
-        Assert.Equal(3, levels.Length);
+        Assert.Equal(4, levels.Length);
         Assert.All(levels, n => Assert.True(n > 0, $"levels drawn: {string.Join(", ", levels)}"));
         Assert.Equal(Grid.VisibleCount(CropState.WaterReady), levels.Sum());
 
         // One draw per level, each with that level's model, together drawing every uploaded matrix once.
         var visual = Config.waterReadyVisual;
         var draws = RenderQueue.Of(World).LastFrame.Instanced.ToArray().Where(d => d.Material == visual.material).ToArray();
-        Assert.Equal(Enumerable.Range(0, 3).Select(visual.MeshAt), draws.Select(d => d.Mesh));
+        Assert.Equal(Enumerable.Range(0, 4).Select(visual.MeshAt), draws.Select(d => d.Mesh));
         Assert.Equal(levels, draws.Select(d => d.Count));
         var drawn = draws.SelectMany(d => RenderQueue.Of(World).LastFrame.MatricesOf(d).ToArray()).ToHashSet();
         Assert.Equal(levels.Sum(), drawn.Count);
@@ -73,7 +73,7 @@ public sealed class CropDetailLevelTests : FarmTestBase
         // A cell near the camera is drawn full, the farthest lightest.
         var buffer = visual.material!.GetBuffer(InstancedGridGeneratorIndirect.MatrixBuffer)!.Data;
         Assert.Contains(Grid.Matrices[Index(4, 4)], buffer[..levels[0]].ToArray());
-        Assert.Contains(Grid.Matrices[Index(Config.width - 1, Config.height - 1)], buffer[(levels[0] + levels[1])..levels.Sum()].ToArray());
+        Assert.Contains(Grid.Matrices[Index(Config.width - 1, Config.height - 1)], buffer[(levels.Sum() - levels[^1])..levels.Sum()].ToArray());
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public sealed class CropDetailLevelTests : FarmTestBase
             SetCell(i, state);
             if (state is not (CropState.Empty or CropState.Busy)) (expected.TryGetValue(state, out var set) ? set : expected[state] = new()).Add(Grid.Matrices[i]);
         }
-        Config.detailLevels!.minScreenSizes = [0.03f, 0.02f];
+        Config.detailLevels!.minScreenSizes = [0.03f, 0.024f, 0.02f];
         var (near, far) = fromFarCorner ? ((Config.width - 1, Config.height - 1), (0, 0)) : ((0, 0), (Config.width - 1, Config.height - 1));
         // Back and up far enough that the whole field is in view.
         var diagonal = CellPosition(far.Item1, far.Item2) - CellPosition(near.Item1, near.Item2);

@@ -17,12 +17,19 @@ public sealed class CropArt
     public Mesh Ripe { get; } = CropMeshes.Ripe();
     public Mesh Sheaf { get; } = CropMeshes.Sheaf();
 
-    // The lighter clumps of each stage for the field's farther levels of detail, nearest first.
-    public Mesh[] LighterSprout { get; } = [CropMeshes.Sprout(CropDetail.Medium), CropMeshes.Sprout(CropDetail.Far)];
-    public Mesh[] LighterYoung { get; } = [CropMeshes.Young(CropDetail.Medium), CropMeshes.Young(CropDetail.Far)];
-    public Mesh[] LighterTall { get; } = [CropMeshes.Tall(CropDetail.Medium), CropMeshes.Tall(CropDetail.Far)];
-    public Mesh[] LighterRipe { get; } = [CropMeshes.Ripe(CropDetail.Medium), CropMeshes.Ripe(CropDetail.Far)];
-    public Mesh[] LighterSheaf { get; } = [CropMeshes.Sheaf(CropDetail.Medium), CropMeshes.Sheaf(CropDetail.Far)];
+    // The lighter clumps of each stage for the field's farther levels of detail (medium, light, far). The
+    // shoots, the tufts and the sheaf are light enough at medium, so they keep that clump a level longer.
+    public Mesh[] LighterSprout { get; } = Lighter(CropMeshes.Sprout);
+    public Mesh[] LighterYoung { get; } = Lighter(CropMeshes.Young);
+    public Mesh[] LighterTall { get; } = Lighter(CropMeshes.Tall, withLight: true);
+    public Mesh[] LighterRipe { get; } = Lighter(CropMeshes.Ripe, withLight: true);
+    public Mesh[] LighterSheaf { get; } = Lighter(CropMeshes.Sheaf);
+
+    private static Mesh[] Lighter(Func<CropDetail, Mesh> clump, bool withLight = false)
+    {
+        var medium = clump(CropDetail.Medium);
+        return [medium, withLight ? clump(CropDetail.Light) : medium, clump(CropDetail.Far)];
+    }
 
     public Material TileMaterial { get; } = new("Grid tile", Color.FromHex("#7A5434"));
 

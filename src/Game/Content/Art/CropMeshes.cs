@@ -26,6 +26,7 @@ public static class CropMeshes
     private static readonly Mesh BladeSpike = CropParts.Spike(3);
     private static readonly Mesh FullHead = CropParts.Spindle(4);
     private static readonly Mesh LightHead = CropParts.Spindle(3);
+    private static readonly Mesh FarHead = CropParts.Spike(3);
     private static readonly Mesh BandPrism = CropParts.Prism(8);
 
     /// <summary>A mound of fresh soil with a few new shoots.</summary>
@@ -93,15 +94,16 @@ public static class CropMeshes
             return b.Build(name);
         }
         // Lighter clumps have fewer, fuller heads and wider leaves, so that a clump covers about as much ground
-        // in the same gold; far off the stalks, thinner than a pixel, are left to the heads.
-        var medium = detail == CropDetail.Medium;
-        var (count, leaves, longer) = medium ? (5, 2, 1.3f) : (3, 3, 1.6f);
+        // in the same gold. The light clump is the medium one with three heads; far off the stalks, thinner
+        // than a pixel, are left to the heads.
+        var far = detail == CropDetail.Far;
+        var (count, leaves, longer) = detail switch { CropDetail.Medium => (5, 2, 1.3f), CropDetail.Light => (3, 2, 1.45f), _ => (3, 3, 1.6f) };
         var fuller = MathF.Sqrt(stalkCount / (float)count);
         for (var k = 0; k < count; k++)
-            AddSpiralStalk(b, k, count, height, stalk, head, headLength * MathF.Min(fuller, longer), headRadius * fuller, detail, withStalk: medium);
+            AddSpiralStalk(b, k, count, height, stalk, head, headLength * MathF.Min(fuller, longer), headRadius * fuller, detail, withStalk: !far);
         // The leaves lie lower than the full clump's, so that they show from above where the stalks would.
         for (var k = 0; k < leaves; k++)
-            AddBlade(b, height * 0.7f, 0.024f * 6f / leaves, medium ? 45f : 55f, 360f / leaves * k + 30f, Vector3.Zero, k == 0 && !medium ? leaf : stalk);
+            AddBlade(b, height * 0.7f, 0.024f * 6f / leaves, far ? 55f : 45f, 360f / leaves * k + 30f, Vector3.Zero, k == 0 && far ? leaf : stalk);
         return b.Build(name);
     }
 
@@ -125,9 +127,17 @@ public static class CropMeshes
         // The medium clump's stalks are spikes: a third of the prism's triangles, and too thin to tell apart.
         if (withStalk)
             b.Add(detail == CropDetail.Full ? StalkPrism : StalkSpike, Matrix4x4.CreateScale(stalkRadius, height, stalkRadius) * Matrix4x4.CreateTranslation(0, height * 0.5f, 0) * turn, stalk);
-        var headPose = Matrix4x4.CreateScale(headRadius, headLength * 0.5f, headRadius) * Matrix4x4.CreateRotationZ(-Rad(10f))
+        // A spindle's half-length scales to half the head. Far off a head is a few pixels: a cone as long as the
+        // head and a little narrower covers as much in the same gold for half the triangles.
+        var (shape, width, length) = detail switch
+        {
+            CropDetail.Full => (FullHead, headRadius, headLength * 0.5f),
+            CropDetail.Far => (FarHead, headRadius * 0.85f, headLength),
+            _ => (LightHead, headRadius, headLength * 0.5f),
+        };
+        var headPose = Matrix4x4.CreateScale(width, length, width) * Matrix4x4.CreateRotationZ(-Rad(10f))
             * Matrix4x4.CreateTranslation(0, height + headLength * 0.4f, 0) * turn;
-        b.Add(detail == CropDetail.Full ? FullHead : LightHead, headPose, head);
+        b.Add(shape, headPose, head);
     }
 
     private static void AddBlade(MeshBuilder b, float height, float width, float lean, float yaw, Vector3 foot, Color color)

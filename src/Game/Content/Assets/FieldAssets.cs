@@ -16,9 +16,14 @@ public sealed class FieldAssets
     public static readonly int[] HarvestPerProduct = { 3, 4, 5 };
 
     // A crop keeps its full clump while its cell is at least this share of the view's height (about 43 pixels
-    // of a 960-pixel window), the medium clump down to the second (about 13 pixels); smaller, the far one.
+    // of a 960-pixel window), the medium clump down to the second (about 20 pixels), the light one down to the
+    // third (about 13 pixels); smaller, the far one.
     public const float FullDetailMinScreenSize = 0.045f;
-    public const float MediumDetailMinScreenSize = 0.014f;
+    public const float MediumDetailMinScreenSize = 0.021f;
+    public const float LightDetailMinScreenSize = 0.014f;
+
+    /// <summary>The levels of detail of every field, and of the effect models seen as large as a cell's crop.</summary>
+    public static float[] DetailMinScreenSizes() => [FullDetailMinScreenSize, MediumDetailMinScreenSize, LightDetailMinScreenSize];
 
     private FieldAssets(FieldProductSO wheat, FieldConfigSO[] fields)
     {
@@ -63,7 +68,7 @@ public sealed class FieldAssets
             growLv1Visual = Visual(art.Young, art.LighterYoung, site, "young"),
             growLv2Visual = Visual(art.Tall, art.LighterTall, site, "tall"),
             waterReadyVisual = Visual(art.Ripe, art.LighterRipe, site, "ripe"),
-            detailLevels = new CropDetailLevels { minScreenSizes = [FullDetailMinScreenSize, MediumDetailMinScreenSize] },
+            detailLevels = new CropDetailLevels { minScreenSizes = DetailMinScreenSizes() },
         };
     }
 

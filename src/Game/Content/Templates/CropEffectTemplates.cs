@@ -37,7 +37,7 @@ public static class CropEffectTemplates
     }
 
     // The field's levels of detail, for effect models seen as large as a cell's crop.
-    private static readonly CropDetailLevels DetailLevels = new() { minScreenSizes = [FieldAssets.FullDetailMinScreenSize, FieldAssets.MediumDetailMinScreenSize] };
+    private static readonly CropDetailLevels DetailLevels = new() { minScreenSizes = FieldAssets.DetailMinScreenSizes() };
 
     // Meshes by level of detail, the full one first; at a world scale of 1 a model is as large as a cell's crop drawn at the field's scale.
     private static Template Model(string name, Mesh[] meshes, float modelScale, string stage)
