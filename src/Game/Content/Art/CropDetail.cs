@@ -5,7 +5,7 @@ public enum CropDetail
 {
     Full,
     Medium,
-    /// <summary>Between medium and far: the medium clump's stalks and leaves with fewer, fuller heads.</summary>
+    /// <summary>Between medium and far: the medium clump's stalks and leaves with three fuller heads.</summary>
     Light,
     Far,
 }

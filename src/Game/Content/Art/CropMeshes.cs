@@ -26,7 +26,7 @@ public static class CropMeshes
     private static readonly Mesh BladeSpike = CropParts.Spike(3);
     private static readonly Mesh FullHead = CropParts.Spindle(4);
     private static readonly Mesh LightHead = CropParts.Spindle(3);
-    private static readonly Mesh FarHead = CropParts.Spike(3);
+    private static readonly Mesh ConeHead = CropParts.Spike(3);
     private static readonly Mesh BandPrism = CropParts.Prism(8);
 
     /// <summary>A mound of fresh soil with a few new shoots.</summary>
@@ -127,13 +127,13 @@ public static class CropMeshes
         // The medium clump's stalks are spikes: a third of the prism's triangles, and too thin to tell apart.
         if (withStalk)
             b.Add(detail == CropDetail.Full ? StalkPrism : StalkSpike, Matrix4x4.CreateScale(stalkRadius, height, stalkRadius) * Matrix4x4.CreateTranslation(0, height * 0.5f, 0) * turn, stalk);
-        // A spindle's half-length scales to half the head. Far off a head is a few pixels: a cone as long as the
-        // head and a little narrower covers as much in the same gold for half the triangles.
+        // A spindle's half-length scales to half the head. From the light clump on a head is a few pixels: a cone as
+        // long as the head and a little narrower covers as much in the same gold for half the triangles.
         var (shape, width, length) = detail switch
         {
             CropDetail.Full => (FullHead, headRadius, headLength * 0.5f),
-            CropDetail.Far => (FarHead, headRadius * 0.85f, headLength),
-            _ => (LightHead, headRadius, headLength * 0.5f),
+            CropDetail.Medium => (LightHead, headRadius, headLength * 0.5f),
+            _ => (ConeHead, headRadius * 0.85f, headLength),
         };
         var headPose = Matrix4x4.CreateScale(width, length, width) * Matrix4x4.CreateRotationZ(-Rad(10f))
             * Matrix4x4.CreateTranslation(0, height + headLength * 0.4f, 0) * turn;
