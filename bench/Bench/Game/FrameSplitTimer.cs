@@ -25,6 +25,13 @@ internal sealed class FrameSplitTimer : IWorldSystem
         host.StageReached += OnStage;
     }
 
+    /// <summary>
+    /// Whether the 3D scene and the UI are each waited for, so that the split tells their parts apart. The waits
+    /// cost time of their own (a software renderer then draws the frame in two passes instead of one), so a
+    /// frame as the game's window has it is timed without them; its split is then not meaningful.
+    /// </summary>
+    public bool WaitForRenderer { get; set; } = true;
+
     /// <summary>Called after each frame is shown, with that frame's split.</summary>
     public event Action<FrameSplit>? FrameEnded;
 
@@ -44,13 +51,11 @@ internal sealed class FrameSplitTimer : IWorldSystem
                 _ticked = Now;
                 break;
             case FrameStage.SceneDrawn:
-                Rlgl.DrawRenderBatchActive();
-                GlFinish();
+                if (WaitForRenderer) Finish();
                 _scene = Now;
                 break;
             case FrameStage.OverlaysDrawn:
-                Rlgl.DrawRenderBatchActive();
-                GlFinish();
+                if (WaitForRenderer) Finish();
                 _ui = Now;
                 break;
             case FrameStage.Shown:
@@ -60,6 +65,12 @@ internal sealed class FrameSplitTimer : IWorldSystem
                 _start = end;
                 break;
         }
+    }
+
+    private static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
     }
 
     [DllImport("libGL.so.1", EntryPoint = "glFinish")]

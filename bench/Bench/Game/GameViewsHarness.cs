@@ -11,8 +11,9 @@ namespace Fieldstand.Bench.Game;
 /// The whole game in a real window, booted as the launcher boots it (UI and console overlays included),
 /// frames unpaced, put through the views that cost the renderer most: the yard, the largest field full
 /// from above (all ripe, then mixed stages), the tractor camera in the middle of it, and a harvest pass
-/// with its effects. Prints, per view, the median frame split into logic, collection, 3D draw (waited
-/// for), UI (waited for) and swap, with the crops and triangles drawn. Run under xvfb-run without a display:
+/// with its effects. Prints, per view, the median frame as the window draws it and, from the frames in
+/// between, the median frame split into logic, collection, 3D draw (waited for), UI (waited for) and swap,
+/// with the crops and triangles drawn. Run under xvfb-run without a display:
 /// <c>game-views [width height] [--shots folder]</c>; with pictures the game time steps a sixtieth of a second a
 /// frame, so that two builds' pictures can be compared pixel by pixel.
 /// </summary>
@@ -55,8 +56,9 @@ internal static class GameViewsHarness
             if (stage == FrameStage.OverlaysDrawn) script.BeforeSwap();
         };
         timer.FrameEnded += script.Step;
-        Console.WriteLine($"GamePlay in a {settings.Width}x{settings.Height} window, frames unpaced; medians of {GameViewsScript.MeasuredFrames} frames per view");
-        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6}");
+        Console.WriteLine($"GamePlay in a {settings.Width}x{settings.Height} window, frames unpaced; {GameViewsScript.MeasuredFrames} frames per view, every other one as the window");
+        Console.WriteLine("draws it (ms/frame), the others with the 3D scene and the UI each waited for (waited, split into logic, collection, 3D, UI, swap); medians");
+        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"waited",7} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6}");
         host.Run();
         return script.Failed ? 1 : 0;
     }

@@ -27,6 +27,7 @@ internal sealed class GameViewsScript
     private readonly string? _shots;
     private readonly List<(string Name, Action Setup, Action? EachFrame, bool WaitForBlend)> _views;
     private readonly List<FrameSplit> _splits = new();
+    private readonly List<double> _frames = new();
     private readonly List<(int Crops, long Triangles, int Draws)> _counts = new();
     private int _frame;
     private int _view = -1;
@@ -73,9 +74,13 @@ internal sealed class GameViewsScript
         _views[_view].EachFrame?.Invoke();
         _settled += _world.Clock.FrameDeltaTime;
         if (_viewFrame <= SettleFrames || (_views[_view].WaitForBlend && _settled < SettleSeconds)) return;
-        _splits.Add(split);
+        // Frames as the window has them take turns with frames waited for part by part, for the split; the
+        // next frame is the other kind.
+        if (_timer.WaitForRenderer) _splits.Add(split);
+        else _frames.Add(split.Total);
+        _timer.WaitForRenderer = !_timer.WaitForRenderer;
         _counts.Add(GameViewsHarness.Count(RenderQueue.Of(_world).LastFrame));
-        if (_splits.Count >= MeasuredFrames)
+        if (_splits.Count + _frames.Count >= MeasuredFrames)
         {
             Report(_views[_view].Name);
             NextView();
@@ -85,7 +90,7 @@ internal sealed class GameViewsScript
     /// <summary>Runs before the swap, when the picture of the frame is complete.</summary>
     public void BeforeSwap()
     {
-        if (_shots is null || _view < 0 || _splits.Count != MeasuredFrames - 1) return;
+        if (_shots is null || _view < 0 || _splits.Count + _frames.Count != MeasuredFrames - 1) return;
         ScreenCapture.SavePng(Path.Combine(_shots, $"view-{_view + 1}.png"));
     }
 
@@ -108,7 +113,9 @@ internal sealed class GameViewsScript
         _viewFrame = 0;
         _settled = 0f;
         _splits.Clear();
+        _frames.Clear();
         _counts.Clear();
+        _timer.WaitForRenderer = false;
         if (_view >= _views.Count)
         {
             _world.RequestQuit();
@@ -179,7 +186,7 @@ internal sealed class GameViewsScript
         var crops = (int)Median(_counts.Select(c => (double)c.Crops));
         var triangles = Median(_counts.Select(c => (double)c.Triangles));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-44} {crops,6} {triangles / 1e6,9:0.000} M {Median(_splits.Select(s => s.Total)),9:0.0} {Median(_splits.Select(s => s.Logic)),7:0.00} "
+            $"{name,-44} {crops,6} {triangles / 1e6,9:0.000} M {Median(_frames),9:0.0} {Median(_splits.Select(s => s.Total)),7:0.0} {Median(_splits.Select(s => s.Logic)),7:0.00} "
             + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0} {Median(_counts.Select(c => (double)c.Draws)),6:0}"));
     }
 }
