@@ -57,8 +57,6 @@ internal static class TutorialProgress
             PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, moved);
         }
         PreferenceStore.SetInt(LayoutKey, CurrentLayout);
-        try { PreferenceStore.Flush(); }
-        catch (IOException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
-        catch (UnauthorizedAccessException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
+        TutorialManager.FlushPreferences();
     }
 }

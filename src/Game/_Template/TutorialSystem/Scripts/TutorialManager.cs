@@ -107,7 +107,8 @@ public sealed class TutorialManager : Component
 
     public bool CheckIfUncollectedScoreReachedDesiredValue() => true;
 
-    private static void FlushPreferences()
+    /// <summary>Writes the preferences now; a folder that cannot be written is a warning, and the run goes on.</summary>
+    internal static void FlushPreferences()
     {
         try { PreferenceStore.Flush(); }
         catch (IOException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
