@@ -73,6 +73,14 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         }
     }
 
+    /// <summary>The step starts and waits for the farmer: it does not end by itself while the farmer stands still.</summary>
+    private void WaitForTheFarmer(string step)
+    {
+        WaitFor(step);
+        Host.RunSeconds(1f);
+        Assert.True(IsActive(step), step + " ended before the farmer did what it asks; " + Where);
+    }
+
     /// <summary>The step's guide line runs from the farmer to its target.</summary>
     private void FollowTheLine() => AssertLineLeads(() => Player.Transform.Position, Manager.CurrentTutorial!.TutorialTransform.Position);
 
@@ -118,14 +126,14 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         FollowTheLine();
         ToWheatStorage(() => stack.IsFull());
         Assert.Equal(6, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
-        WaitFor("CarryToTruck");
+        WaitForTheFarmer("CarryToTruck");
         FollowTheLine();
         ToDockShelf(() => stack.IsEmpty());
-        WaitFor("PickUpMoreWheat");
+        WaitForTheFarmer("PickUpMoreWheat");
         Assert.True(Dock.TruckInStation);
         FollowTheLine();
         ToWheatStorage(() => stack.IsFull());
-        WaitFor("FillTheTruck");
+        WaitForTheFarmer("FillTheTruck");
         FollowTheLine();
         ToDockShelf(() => stack.IsEmpty());
         WaitFor("CollectMoney");
@@ -153,7 +161,7 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         SteerThrough(() => Player.Transform.Position, () => false, 900, GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.StaffDoor + new Vector3(0, 0, 2), Yard);
         Release();
         ToWheatStorage(() => stack.IsFull() || WheatStorage.ItemsStackArea.AssetCount == 0);
-        WaitFor("FeedThePress");
+        WaitForTheFarmer("FeedThePress");
         Assert.False(stack.IsEmpty());
         FollowTheLine();
         WalkTo(() => stack.IsEmpty(), Yard, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.3f));
@@ -164,7 +172,7 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         Assert.True(Host.RunUntil(() => packs.ItemsStackArea.AssetCount >= 3, 1200), "the press made no card packs");
         var beforePress = GameLayout.PressMachineOutput + new Vector3(0f, 0f, -3f);
         WalkTo(() => stack.Count >= 3, beforePress, GameLayout.PressMachineOutput);
-        WaitFor("StockTheShelf");
+        WaitForTheFarmer("StockTheShelf");
         FollowTheLine();
         var shelf = World.FindAll<Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),

@@ -38,6 +38,7 @@ internal static class TutorialSteps
         var crops = new Target(field.Centre, Marker: false);
         var wheat = new Target(GameLayout.WheatStorage, Marker: true);
         var truckShelf = new Target(GameLayout.TruckShelf + InFrontSouth, Marker: true);
+        var secondTrip = new SecondTrip(dock, farmer);
         return new[]
         {
             new Step("GoToFieldGate", "Walk to the field gate", gate, c.GameStarted, c.GateReached, Camera: true,
@@ -57,9 +58,9 @@ internal static class TutorialSteps
             new Step("CarryToTruck", "Carry the wheat to the truck's shelf", truckShelf, null, c.TruckShelfEntered, Camera: true),
             // A stack holds half a load at first: a second trip fills it.
             new Step("PickUpMoreWheat", "The truck takes a load of " + ProduceAssets.TruckLoad + ": pick up more wheat at the storage", wheat,
-                null, c.WheatStorageEntered, OnStarted: () => CompleteIfLoaded(manager, dock, farmer, c.WheatStorageEntered)),
+                null, c.WheatStorageEntered, OnStarted: () => secondTrip.StartFetching(manager, c.WheatStorageEntered)),
             new Step("FillTheTruck", "Carry it to the truck's shelf to fill the load", truckShelf, null, c.TruckShelfEntered,
-                OnStarted: () => CompleteIfLoaded(manager, dock, farmer, c.TruckShelfEntered)),
+                OnStarted: () => secondTrip.StartDelivering(manager, c.TruckShelfEntered)),
             new Step("CollectMoney", "Walk over the truck's money to collect it", new Target(GameLayout.TruckMoney, Marker: true),
                 null, c.TruckMoneyCollected),
             new Step("OpenTheShop", "Stand on the pad to open your Card Shop", new Target(GameLayout.ShopAreaPads[0], Marker: true),
@@ -80,14 +81,30 @@ internal static class TutorialSteps
     }
 
     /// <summary>
-    /// The second trip to the truck is for a farmer whose stack holds less than a load. When what the farmer still
-    /// carries, the shelf and the truck's bed already make a load (or the truck is away with it), the step ends by
-    /// itself.
+    /// The second trip to the truck is for a farmer whose stack holds less than a load: once the load is made (or the
+    /// truck is away with it) its two steps end by themselves.
     /// </summary>
-    private static void CompleteIfLoaded(TutorialManager manager, ProductSellArea dock, PlayerController farmer, VoidEvent end)
+    private sealed class SecondTrip(ProductSellArea dock, PlayerController farmer)
     {
-        var atTheDock = farmer.StackController.Count + dock.shelf.ItemsStackArea.AssetCount + dock.truckStackArea.AssetCount;
-        if (atTheDock >= ProduceAssets.TruckLoad || !dock.TruckInStation) manager.Invoke(end.Raise, AlreadyOpenDelay);
+        private bool _firstTripFilledTheLoad;
+
+        /// <summary>
+        /// As the fetch starts the farmer still stands at the shelf handing over the first trip: what the farmer
+        /// carries, the shelf and the bed together may already make the load.
+        /// </summary>
+        public void StartFetching(TutorialManager manager, VoidEvent end)
+        {
+            _firstTripFilledTheLoad = farmer.StackController.Count + OnTheWay >= ProduceAssets.TruckLoad;
+            if (_firstTripFilledTheLoad || !dock.TruckInStation) manager.Invoke(end.Raise, AlreadyOpenDelay);
+        }
+
+        /// <summary>The farmer now carries the second trip from the storage; only what is at the truck counts.</summary>
+        public void StartDelivering(TutorialManager manager, VoidEvent end)
+        {
+            if (_firstTripFilledTheLoad || OnTheWay >= ProduceAssets.TruckLoad || !dock.TruckInStation) manager.Invoke(end.Raise, AlreadyOpenDelay);
+        }
+
+        private int OnTheWay => dock.shelf.ItemsStackArea.AssetCount + dock.truckStackArea.AssetCount;
     }
 
     /// <summary>
