@@ -20,7 +20,7 @@ internal static class UIRootTemplate
     /// Leaving quits without a save: what reached the file is what the last collected money, purchase, unlock,
     /// star, setting or field exit wrote.
     /// </summary>
-    public const string LeavingMessage = "Your farm is saved when you collect money, buy something or drive off a field. Anything since then is not kept.";
+    public const string LeavingMessage = "Progress is saved when you collect money, buy something or drive off a field.";
 
     public static UIManager Build(InputDataSo inputData, Database database, TutorialChannels tutorialChannels)
     {
