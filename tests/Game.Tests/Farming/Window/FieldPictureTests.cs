@@ -2,7 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using Fieldstand.Engine.Raylib;
 using Fieldstand.Engine.Rendering;
-using Fieldstand.Engine.Scenes;
 using Xunit.Abstractions;
 
 namespace Fieldstand.Game.Tests.Farming.Window;

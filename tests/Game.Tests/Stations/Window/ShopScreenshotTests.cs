@@ -3,7 +3,6 @@ using _Project.Scripts.Game.Stations;
 using _Project.Scripts.ObjectPooling;
 using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Raylib;
-using Fieldstand.Engine.Raylib.UI;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;

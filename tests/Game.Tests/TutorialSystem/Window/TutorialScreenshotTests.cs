@@ -1,4 +1,3 @@
-using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Raylib;
 using Fieldstand.Game.Tests.Drive.WindowTests;
