@@ -37,6 +37,26 @@ public sealed class TutorialManagerTests : GameTestBase
         else Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Error && l.Message == "activate Step" + active);
     }
 
+    [Theory]
+    [InlineData(-5, -1)]
+    [InlineData(int.MinValue, -1)]
+    [InlineData(40, 7)]
+    [InlineData(-1, -1)]
+    [InlineData(7, 7)]
+    public void AStoredIndexOutsideTheStepsCountsAsTheNearestEndSaysSoOnceAndTheTutorialGoesOn(int stored, int index)
+    {
+        var f = Boot(stored: stored);
+
+        Assert.Equal(index, TutorialManager._lastDoneTutorialIndex);
+        Assert.Equal(stored == index ? 0 : 1, Logs.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("tutorial progress")));
+        if (index >= 0) return;
+        Assert.True(f.Step(0).IsActive);
+        f.End(0);
+        Host.RunSeconds(Tick);
+        Assert.Equal(0, TutorialManager._lastDoneTutorialIndex);
+        Assert.True(f.Step(0).IsDone);
+    }
+
     [Fact]
     public void OnlyTheNextStepMayStartAndARefusedRequestIsForgotten()
     {
