@@ -107,6 +107,41 @@ public sealed class TutorialManagerTests : GameTestBase
     }
 
     [Fact]
+    public void AProgressFlushThatFailsWithTheLogOffIsToldOnceOnStderrAndAgainWhenOneWorksWhileEveryStepStillCompletes()
+    {
+        var f = Boot(steps: 9, stored: 5);
+        var file = Path.Combine(AppData.DataPath, "preferences.json");
+        Directory.CreateDirectory(file);
+        Log.Enabled = false;
+        var errors = new StringWriter();
+        var realErrors = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            for (var i = 6; i <= 8; i++)
+            {
+                if (i == 8) Directory.Delete(file);
+                f.Start(i);
+                Host.RunSeconds(Tick);
+                f.End(i);
+                Assert.Equal(i, TutorialManager._lastDoneTutorialIndex);
+            }
+        }
+        finally
+        {
+            Console.SetError(realErrors);
+        }
+
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"Preferences are not being saved: {file} could not be written (", lines[0]);
+        Assert.Equal($"Preferences are saved again: {file} was written.", lines[1]);
+        Assert.Equal([6, 7, 8], f.Completed);
+        PreferenceStore.Reset();
+        Assert.Equal(8, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
+    }
+
+    [Fact]
     public void AMoneyGatedStepShowsItsLineAndRunsItsMoneyEventEachFrameOnlyWhileThePlayerCanPay()
     {
         var f = Boot(steps: 2, moneyGateOnStep: 0, threshold: 500);
