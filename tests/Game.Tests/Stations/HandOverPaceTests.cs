@@ -51,11 +51,7 @@ public sealed class HandOverPaceTests : StationsTestBase
         var shelf = Place(CardPackShelfTemplate.Build("Shelf", Parent, Vector3.Zero, GoodsKinds.CardPack, ShopTuning.CardPackPrice()));
         FillPile(shelf.ItemsStackArea, 6);
         var customer = Customer(new Vector3(0f, 0f, -1.3f), capacity: 4);
-        var point = shelf.GetAvailablePoint()!;
-        customer.SetWaitingPoint(point);
-        shelf.AddOccupiedPoint(point);
-        point.OccupiedCustomer = customer;
-        point.IsOccupied = true;
+        Arrive(shelf, customer);
         return customer.StackController;
     }
 
