@@ -13,9 +13,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Meshes on the GPU now.</summary>
+    public int Count => _meshes.Count;
+
+    /// <summary>Meshes uploaded since the window opened.</summary>
+    public long Uploads { get; private set; }
+
     public Mesh Get(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var uploaded)) return uploaded;
+        Uploads++;
         uploaded = Upload(mesh);
         _meshes[mesh] = uploaded;
         return uploaded;

@@ -34,6 +34,9 @@ public sealed class RaylibWindowHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Meshes on the GPU after the last frame drawn, and meshes uploaded since the window opened.</summary>
+    public (int Resident, long Uploads) GpuMeshes { get; private set; }
+
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
     public event Action<int>? FrameDrawn;
 
@@ -96,6 +99,7 @@ public sealed class RaylibWindowHost
             catch (Exception ex) { Log.Exception(ex, $"{overlay.GetType().Name} overlay"); }
         }
         StageReached?.Invoke(FrameStage.OverlaysDrawn);
+        GpuMeshes = drawer.MeshStats;
         FrameDrawn?.Invoke(FramesRun);
     }
 

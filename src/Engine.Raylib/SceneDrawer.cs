@@ -33,6 +33,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Dictionary<ShaderProgram, SceneShader?> _batchedPrograms = new();
     private Matrix4x4[] _runMatrices = new Matrix4x4[64];
 
+    /// <summary>The meshes this drawer holds on the GPU now, and those it has uploaded in all.</summary>
+    public (int Resident, long Uploads) MeshStats => (_meshes.Count, _meshes.Uploads);
+
     public SceneDrawer()
     {
         _lines = new LineDrawer(_textures);

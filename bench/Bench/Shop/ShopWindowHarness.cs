@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using _Project.Scripts.Character.Runtime;
 using Fieldstand.Engine.Raylib;
+using Fieldstand.Engine.Rendering;
+using Fieldstand.Engine.Storage;
 using Fieldstand.Game;
 
 namespace Fieldstand.Bench.Shop;
@@ -9,12 +11,16 @@ namespace Fieldstand.Bench.Shop;
 /// <summary>
 /// "shop-window FILE FRAMES X Z [SPAWN]": the game in its window with the shop staged busy (stocked
 /// shelves and storages, three carriers per work field, a customer every SPAWN seconds, 1 unless
-/// given) and the farmer
-/// standing at (X, Z) so the camera looks there; saves FILE after FRAMES frames.
+/// given) and the farmer standing at (X, Z) so the camera looks there; saves FILE after FRAMES frames.
+/// Every 20 seconds of frames it prints the meshes on the GPU (and uploaded in all), the draw calls and the
+/// process's resident memory; at the end the managed bytes allocated per frame and the garbage collections
+/// of each generation after a warm-up of <see cref="WarmupFrames"/> frames past the staging.
 /// </summary>
 internal static class ShopWindowHarness
 {
     private const int StageAtFrame = 240;
+    private const int WarmupFrames = 600;
+    private const int ReportEvery = 1200;
 
     public static int Run(string[] args)
     {
@@ -22,18 +28,44 @@ internal static class ShopWindowHarness
         var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
         var look = new Vector3(float.Parse(args[3], CultureInfo.InvariantCulture), 0f, float.Parse(args[4], CultureInfo.InvariantCulture));
         var spawn = args.Length > 5 ? float.Parse(args[5], CultureInfo.InvariantCulture) : 1f;
+        AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-shop-window-").FullName;
         var window = new RaylibWindowHost(Fieldstand.Engine.Scenes.World.Current);
         OpenShopSave.Write();
         using var ui = new Fieldstand.Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);
         GameBoot.Register(window.World);
+        var measureFrom = StageAtFrame + WarmupFrames;
+        long bytes = 0;
+        var collections = new int[3];
         window.FrameDrawn += frame =>
         {
-            if (frame != StageAtFrame) return;
-            ShopStage.Fill(window.World, customers: 0, carriers: 9, spawnInterval: spawn);
-            window.World.FindFirst<PlayerController>()!.Transform.Position = look;
+            if (frame == StageAtFrame)
+            {
+                ShopStage.Fill(window.World, customers: 0, carriers: 9, spawnInterval: spawn);
+                window.World.FindFirst<PlayerController>()!.Transform.Position = look;
+            }
+            if (frame == measureFrom)
+            {
+                bytes = GC.GetTotalAllocatedBytes(precise: true);
+                for (var g = 0; g < 3; g++) collections[g] = GC.CollectionCount(g);
+            }
+            if (frame % ReportEvery == 0) Report(window, frame);
+            if (frame == frames && frames > measureFrom)
+            {
+                var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)(frames - measureFrom);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"frames {measureFrom}-{frames}: {perFrame / 1024:0.00} KB allocated per frame; collections gen0 {GC.CollectionCount(0) - collections[0]}, gen1 {GC.CollectionCount(1) - collections[1]}, gen2 {GC.CollectionCount(2) - collections[2]}"));
+            }
         };
         window.Run(frames, file);
         return 0;
+    }
+
+    private static void Report(RaylibWindowHost window, int frame)
+    {
+        var (resident, uploads) = window.GpuMeshes;
+        var stats = RenderQueue.Of(window.World).Stats;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame {frame} ({window.World.Clock.Time:0} s of game): {resident} meshes on the GPU ({uploads} uploaded), {stats.DrawCalls} draw calls, {Environment.WorkingSet / 1048576.0:0} MB resident"));
     }
 }
