@@ -37,6 +37,9 @@ public sealed class RaylibWindowHost
     /// <summary>Meshes on the GPU after the last frame drawn, and meshes uploaded since the window opened.</summary>
     public (int Resident, long Uploads) GpuMeshes { get; private set; }
 
+    /// <summary>Draw calls the window made for the last frame's 3D scene (runs of renderers drawn as one batch count once).</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
     public event Action<int>? FrameDrawn;
 
@@ -100,6 +103,7 @@ public sealed class RaylibWindowHost
         }
         StageReached?.Invoke(FrameStage.OverlaysDrawn);
         GpuMeshes = drawer.MeshStats;
+        DrawCalls = drawer.DrawCalls;
         FrameDrawn?.Invoke(FramesRun);
     }
 

@@ -14,7 +14,8 @@ namespace Fieldstand.Bench.Shop;
 /// given) and the farmer standing at (X, Z) so the camera looks there; saves FILE after FRAMES frames.
 /// Every 20 seconds of frames it prints the meshes on the GPU (and uploaded in all), the draw calls and the
 /// process's resident memory; at the end the managed bytes allocated per frame and the garbage collections
-/// of each generation after a warm-up of <see cref="WarmupFrames"/> frames past the staging.
+/// of each generation after a warm-up of <see cref="WarmupFrames"/> frames past the staging, with the types the
+/// runtime's allocation samples name most.
 /// </summary>
 internal static class ShopWindowHarness
 {
@@ -36,6 +37,7 @@ internal static class ShopWindowHarness
         GameBoot.Register(window.World);
         var measureFrom = StageAtFrame + WarmupFrames;
         long bytes = 0;
+        AllocationTypeProbe? probe = null;
         var collections = new int[3];
         window.FrameDrawn += frame =>
         {
@@ -48,6 +50,7 @@ internal static class ShopWindowHarness
             {
                 bytes = GC.GetTotalAllocatedBytes(precise: true);
                 for (var g = 0; g < 3; g++) collections[g] = GC.CollectionCount(g);
+                probe = new AllocationTypeProbe();
             }
             if (frame % ReportEvery == 0) Report(window, frame);
             if (frame == frames && frames > measureFrom)
@@ -55,6 +58,9 @@ internal static class ShopWindowHarness
                 var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)(frames - measureFrom);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames {measureFrom}-{frames}: {perFrame / 1024:0.00} KB allocated per frame; collections gen0 {GC.CollectionCount(0) - collections[0]}, gen1 {GC.CollectionCount(1) - collections[1]}, gen2 {GC.CollectionCount(2) - collections[2]}"));
+                probe?.Dispose();
+                if (probe is { ByType.Count: > 0 })
+                    Console.WriteLine("  allocation samples (about one per 100 KB) by type: " + string.Join(", ", probe.ByType.OrderByDescending(p => p.Value).Take(12).Select(p => $"{p.Key} {p.Value}")));
             }
         };
         window.Run(frames, file);
@@ -66,6 +72,6 @@ internal static class ShopWindowHarness
         var (resident, uploads) = window.GpuMeshes;
         var stats = RenderQueue.Of(window.World).Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame} ({window.World.Clock.Time:0} s of game): {resident} meshes on the GPU ({uploads} uploaded), {stats.DrawCalls} draw calls, {Environment.WorkingSet / 1048576.0:0} MB resident"));
+            $"frame {frame} ({window.World.Clock.Time:0} s of game): {resident} meshes on the GPU ({uploads} uploaded), {stats.DrawCalls} draws asked, {window.DrawCalls} draw calls made, {Environment.WorkingSet / 1048576.0:0} MB resident"));
     }
 }
