@@ -45,8 +45,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _particles = new ParticleDrawer(_textures);
     }
 
+    /// <summary>Frames between two looks for GPU meshes whose engine meshes are gone.</summary>
+    private const int ReleaseEvery = 120;
+    private int _framesSinceRelease;
+
     public void Draw(DrawList frame, LightingSettings lighting)
     {
+        if (++_framesSinceRelease >= ReleaseEvery)
+        {
+            _framesSinceRelease = 0;
+            _meshes.ReleaseUnused();
+        }
         var view = frame.Camera;
         DrawCalls = 0;
         if (!view.HasCamera) return;
