@@ -9,9 +9,10 @@ using Fieldstand.Game;
 namespace Fieldstand.Bench.Shop;
 
 /// <summary>
-/// "shop-window FILE FRAMES X Z [SPAWN]": the game in its window with the shop staged busy (stocked
+/// "shop-window FILE FRAMES X Z [SPAWN] [--fixed-step]": the game in its window with the shop staged busy (stocked
 /// shelves and storages, three carriers per work field, a customer every SPAWN seconds, 1 unless
-/// given) and the farmer standing at (X, Z) so the camera looks there; saves FILE after FRAMES frames.
+/// given) and the farmer standing at (X, Z) so the camera looks there; saves FILE after FRAMES frames (with
+/// --fixed-step the game steps a sixtieth of a second a frame, so that two builds' pictures compare pixel by pixel).
 /// Every 20 seconds of frames it prints the meshes on the GPU (and uploaded in all), the draw calls and the
 /// process's resident memory; at the end the managed bytes allocated per frame and the garbage collections
 /// of each generation after a warm-up of <see cref="WarmupFrames"/> frames past the staging, with the types the
@@ -28,9 +29,12 @@ internal static class ShopWindowHarness
         var file = args[1];
         var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
         var look = new Vector3(float.Parse(args[3], CultureInfo.InvariantCulture), 0f, float.Parse(args[4], CultureInfo.InvariantCulture));
+        var fixedStep = args.Contains("--fixed-step");
+        args = args.Where(a => a != "--fixed-step").ToArray();
         var spawn = args.Length > 5 ? float.Parse(args[5], CultureInfo.InvariantCulture) : 1f;
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-shop-window-").FullName;
-        var window = new RaylibWindowHost(Fieldstand.Engine.Scenes.World.Current);
+        // With a fixed step every run reaches the same moment at the same frame, so two builds' pictures compare.
+        var window = new RaylibWindowHost(Fieldstand.Engine.Scenes.World.Current, new WindowSettings { FixedFrameStep = fixedStep ? 1f / 60f : null });
         OpenShopSave.Write();
         using var ui = new Fieldstand.Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);
