@@ -34,6 +34,12 @@ public sealed class RaylibWindowHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Meshes on the GPU after the last frame drawn, and meshes uploaded since the window opened.</summary>
+    public (int Resident, long Uploads) GpuMeshes { get; private set; }
+
+    /// <summary>Draw calls the window made for the last frame's 3D scene (runs of renderers drawn as one batch count once).</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
     public event Action<int>? FrameDrawn;
 
@@ -99,6 +105,8 @@ public sealed class RaylibWindowHost
             catch (Exception ex) { Log.Exception(ex, $"{overlay.GetType().Name} overlay"); }
         }
         StageReached?.Invoke(FrameStage.OverlaysDrawn);
+        GpuMeshes = drawer.MeshStats;
+        DrawCalls = drawer.DrawCalls;
         FrameDrawn?.Invoke(FramesRun);
     }
 
