@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.Stations;
-using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.Storage;
@@ -113,6 +112,8 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
             Tap(Hud.harvestButton);
         }
         Assert.True(Shows(TutorialPanelState.Exit), Where);
+        // The panel stops listening once its last counting phase is done.
+        Assert.Null(_Project.Scripts.Helpers.Events.OnTutorialProcessed);
         Tap(PhaseButton(TutorialPanelState.Exit));
         WaitFor("PickUpWheat");
         Assert.Equal(5, TutorialManager._lastDoneTutorialIndex);
@@ -177,7 +178,9 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         var shelf = World.FindAll<Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
             GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
-        Assert.True(shelf.ItemsStackArea.AssetCount > 0);
+        // A customer waiting at the shelf may take them as fast as they land: on the shelf or in a customer's hands.
+        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customers.CustomerAI>().Sum(c => c.StackController.Count);
+        Assert.True(stocked >= 3, $"only {stocked} packs reached the shelf");
 
         WaitFor("LookAround");
         ReadTheDialog();
