@@ -3,7 +3,6 @@ using _Project.Scripts;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Game.UpgradeSystem.Data;
-using _Project.Scripts.Helpers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
