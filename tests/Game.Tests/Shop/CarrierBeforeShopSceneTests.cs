@@ -55,6 +55,11 @@ public sealed class CarrierBeforeShopSceneTests : ShopSceneTestBase
         Assert.True(Host.RunUntil(() => carrier.StackController.IsEmpty(), 5 * 60), $"the carrier still holds {carrier.StackController.Count}");
         Host.RunSeconds(1f);
         Assert.Equal(load, shelf.ItemsStackArea.AssetCount + LiveCustomers.Sum(c => c.StackController.Count));
+
+        // And it goes on working from beside the shelf that now stands: the next load arrives too.
+        PressMakes(load);
+        Assert.True(Host.RunUntil(() => carrier.StackController.Count == load, 60 * 60), "the carrier took no second load");
+        Assert.True(Host.RunUntil(() => carrier.StackController.IsEmpty(), 60 * 60), "the carrier delivered no second load");
         Assert.Empty(Errors);
     }
 }
