@@ -62,9 +62,16 @@ internal static class JsonNumbers
     {
         value = 0;
         if (reader.TokenType != JsonTokenType.String) return false;
-        if (reader.ValueTextEquals("NaN"u8)) value = double.NaN;
-        else if (reader.ValueTextEquals("Infinity"u8)) value = double.PositiveInfinity;
-        else if (reader.ValueTextEquals("-Infinity"u8)) value = double.NegativeInfinity;
+        try
+        {
+            if (reader.ValueTextEquals("NaN"u8)) value = double.NaN;
+            else if (reader.ValueTextEquals("Infinity"u8)) value = double.PositiveInfinity;
+            else if (reader.ValueTextEquals("-Infinity"u8)) value = double.NegativeInfinity;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape that stands for no text (a lone surrogate) names no number either.
+        }
         return !double.IsFinite(value);
     }
 

@@ -104,7 +104,7 @@ public sealed class SaveFilePreloadTests : GameTestBase
         }
         finally
         {
-            SetAsideFiles.UtcNow = () => DateTime.UtcNow;
+            SetAsideFiles.Reset();
         }
     }
 }

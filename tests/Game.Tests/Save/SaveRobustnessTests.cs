@@ -52,7 +52,7 @@ public sealed class SaveRobustnessTests : GameTestBase
         }
         finally
         {
-            SetAsideFiles.UtcNow = () => DateTime.UtcNow;
+            SetAsideFiles.Reset();
         }
     }
 
