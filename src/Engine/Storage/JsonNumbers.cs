@@ -45,19 +45,6 @@ internal static class JsonNumbers
         return TryReadNonFinite(ref reader, out value);
     }
 
-    public static bool TryReadSingle(JsonElement element, out float value)
-    {
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value) && float.IsFinite(value);
-        value = element.ValueKind != JsonValueKind.String ? 0 : element.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0,
-        };
-        return !float.IsFinite(value);
-    }
-
     private static bool TryReadNonFinite(ref Utf8JsonReader reader, out double value)
     {
         value = 0;
