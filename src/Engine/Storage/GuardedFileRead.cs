@@ -55,6 +55,21 @@ internal static unsafe partial class GuardedFileRead
         }
     }
 
+    /// <summary>True when a regular file is at the path, links followed.</summary>
+    public static bool IsRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return File.Exists(path);
+        try
+        {
+            var look = Look(AtFdCwd, path, 0);
+            return look.Error is null && look.Mode == RegularFile;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return File.Exists(path);
+        }
+    }
+
     private static FileReadResult ReadOnLinux(string path, long maxBytes)
     {
         var before = Look(AtFdCwd, path, 0);
