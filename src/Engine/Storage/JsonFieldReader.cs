@@ -353,21 +353,7 @@ internal ref struct JsonFieldReader
         _issues.Add(new JsonFieldIssue(path, $"{path}: {reason}"));
     }
 
-    // The reader checks a string's escapes but not what they stand for: a lone surrogate ("\ud800") or a byte that
-    // is not UTF-8 only fails when the text is made.
-    private bool TryGetText(out string text)
-    {
-        try
-        {
-            text = _reader.GetString()!;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            text = "";
-            return false;
-        }
-    }
+    private bool TryGetText(out string text) => JsonText.TryGet(ref _reader, out text);
 
     private string Found() => _reader.TokenType switch
     {

@@ -162,7 +162,7 @@ internal static class PreferenceFile
 
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (!TryGetText(ref reader, out var section))
+            if (!JsonText.TryGet(ref reader, out var section))
             {
                 problems.Add($"a section whose name is not valid text ({Raw(ref reader)})");
                 reader.Read();
@@ -196,7 +196,7 @@ internal static class PreferenceFile
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (!TryGetText(ref reader, out var key))
+            if (!JsonText.TryGet(ref reader, out var key))
             {
                 problems.Add($"a key in section '{section}' is not valid text ({Raw(ref reader)})");
                 reader.Read();
@@ -225,7 +225,7 @@ internal static class PreferenceFile
             case FloatSection when JsonNumbers.TryReadSingle(ref reader, out var f):
                 result = f;
                 return true;
-            case StringSection when reader.TokenType == JsonTokenType.String && TryGetText(ref reader, out var s):
+            case StringSection when reader.TokenType == JsonTokenType.String && JsonText.TryGet(ref reader, out var s):
                 result = s;
                 return true;
             default:
@@ -233,27 +233,11 @@ internal static class PreferenceFile
         }
     }
 
-    // The reader checks escapes but not what they stand for: a lone surrogate or a byte that is not UTF-8 fails
-    // only when the text is made.
-    private static bool TryGetText(ref Utf8JsonReader reader, out string text)
-    {
-        try
-        {
-            text = reader.GetString()!;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            text = "";
-            return false;
-        }
-    }
-
     private static string Describe(ref Utf8JsonReader reader) => reader.TokenType switch
     {
         JsonTokenType.StartObject => "an object",
         JsonTokenType.StartArray => "an array",
-        JsonTokenType.String when !TryGetText(ref reader, out _) => "a string that is not valid text (" + Raw(ref reader) + ")",
+        JsonTokenType.String when !JsonText.TryGet(ref reader, out _) => "a string that is not valid text (" + Raw(ref reader) + ")",
         _ => Raw(ref reader),
     };
 
