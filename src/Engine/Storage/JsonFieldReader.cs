@@ -310,7 +310,12 @@ internal ref struct JsonFieldReader
             case ShapeKind.Double when token == JsonTokenType.Number:
                 return DropValue($"{Raw()} does not fit in Double");
             default:
-                return Drop(shape.Kind is ShapeKind.Single or ShapeKind.Double ? "a number" : "a " + shape.Kind.ToString().ToLowerInvariant(), shape);
+                return Drop(shape.Kind switch
+                {
+                    ShapeKind.Single or ShapeKind.Double => "a number",
+                    ShapeKind.Integer or ShapeKind.Enum => "an " + shape.Kind.ToString().ToLowerInvariant(),
+                    _ => "a " + shape.Kind.ToString().ToLowerInvariant(),
+                }, shape);
         }
     }
 

@@ -25,6 +25,7 @@ public static class SetAsideFiles
     /// </summary>
     public static string Move(string file)
     {
+        RemoveEmpty(file);
         var aside = FreeName(file);
         File.Move(file, aside, overwrite: false);
         Prune(file, aside);
@@ -38,6 +39,7 @@ public static class SetAsideFiles
     /// </summary>
     public static string Copy(string file, ReadOnlySpan<byte> bytes)
     {
+        RemoveEmpty(file);
         var aside = FreeName(file);
         try
         {
@@ -78,15 +80,17 @@ public static class SetAsideFiles
         return name;
     }
 
-    // The copy just made is always kept, whatever the other copies' times say. Empty copies (left by an earlier
-    // build on a full disk) hold nothing and are removed; of the rest the newest are kept.
+    // Empty copies (left by an earlier build on a full disk) hold nothing and never count: they go before every
+    // new copy, whether or not it can be made.
+    private static void RemoveEmpty(string file)
+    {
+        foreach (var empty in Of(file).Where(IsEmpty)) TryDelete(empty);
+    }
+
+    // The copy just made is always kept, whatever the other copies' times say; of the rest the newest are kept.
     private static void Prune(string file, string made)
     {
         var others = Of(file).Where(name => name != made).ToList();
-        foreach (var empty in others.Where(IsEmpty).ToList())
-        {
-            if (TryDelete(empty)) others.Remove(empty);
-        }
         for (var i = 0; i < others.Count - (Kept - 1); i++) TryDelete(others[i]);
     }
 

@@ -13,7 +13,7 @@ namespace Fieldstand.Game.Tests.Save;
 public sealed class FullDiskTests : GameTestBase
 {
     [FullDiskFact]
-    public void A_copy_that_does_not_fit_is_removed_and_the_save_is_not_written_over()
+    public void A_copy_that_does_not_fit_is_removed_with_the_empty_ones_and_the_save_is_not_written_over()
     {
         var disk = Directory.CreateTempSubdirectory("fieldstand-full-disk-").FullName;
         SmallDisk.Mount(disk);
@@ -29,6 +29,8 @@ public sealed class FullDiskTests : GameTestBase
             var text = tree.ToJsonString();
             Directory.CreateDirectory(SaveManager.FolderPath);
             File.WriteAllText(SaveManager.FilePath, text);
+            // Left by an earlier build that kept whatever part of a copy it could write: nothing.
+            File.WriteAllBytes(SaveManager.FilePath + SetAsideFiles.Suffix + "20261221T000000000Z", []);
 
             SaveManager.LoadData(assets.GameData, assets.Database);
 
