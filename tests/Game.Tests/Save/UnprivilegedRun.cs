@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Fieldstand.Game.Tests.Save;
 
 /// <summary>
-/// Runs the file probe (tests/FileProbe) as an ordinary user, so that a file of mode 000 is really unreadable:
+/// Runs the file probe (tests/Support/FileProbe) as an ordinary user, so that a file of mode 000 is really unreadable:
 /// the tests usually run as root, who can read anything. As root it goes through setpriv to the user "nobody";
 /// as anyone else it runs as that user.
 /// </summary>

@@ -5,13 +5,10 @@ using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Project.Scripts.Game.AISystem.Workers.Cleaner;
 using _Project.Scripts.ObjectPooling;
 using _Template.StackSystem.Scripts;
-using Fieldstand.Engine.Animation;
 using Fieldstand.Engine.Navigation;
-using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Templates;
-using Fieldstand.Game.Content.Templates.Shop;
 using InputSystem;
 
 namespace Fieldstand.Game.Tests.Stations;

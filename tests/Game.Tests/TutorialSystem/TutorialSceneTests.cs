@@ -1,12 +1,9 @@
 using System.Numerics;
-using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.Storage;
-using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
-using Fieldstand.Game.Tests.Goods;
 
 namespace Fieldstand.Game.Tests.TutorialSystem;
 

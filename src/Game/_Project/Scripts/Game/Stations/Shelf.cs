@@ -5,7 +5,6 @@ using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Physics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
 
 namespace _Project.Scripts.Game.Stations;

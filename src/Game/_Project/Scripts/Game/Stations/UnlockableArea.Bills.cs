@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Mathematics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Tweening;
 
 namespace _Project.Scripts.Game.Stations;
