@@ -1,6 +1,5 @@
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Storage;
-using Fieldstand.Engine.Tests.Storage;
 using Fieldstand.Game.Content.Assets;
 
 namespace Fieldstand.Game.Tests.Save;

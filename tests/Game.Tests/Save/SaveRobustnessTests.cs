@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Storage;
-using Fieldstand.Engine.Tests.Storage;
 using Fieldstand.Game.Content.Assets;
 
 namespace Fieldstand.Game.Tests.Save;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Fieldstand.Engine.Tests.Storage;
+namespace Fieldstand.Testing;
 
 /// <summary>
 /// Things a player's data folder can hold instead of a file: named pipes and links to devices. The reads under
