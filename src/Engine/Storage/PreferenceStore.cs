@@ -22,6 +22,9 @@ public static class PreferenceStore
     private static string? _filePath;
     private static bool _dirty;
 
+    /// <summary>Tells stderr when flushes start failing and when one works again.</summary>
+    public static WriteFailureReport Writes { get; } = new("Preferences are not being saved", "Preferences are saved again");
+
     public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
     public static void SetInt(string key, int value) => Set(key, value);
 
@@ -67,6 +70,7 @@ public static class PreferenceStore
             if (!_dirty || _contents is null || _filePath is null) return true;
             if (_contents.HeldBecause is { } held)
             {
+                // Said on the error stream when the file was read; the changes stay in memory for this run.
                 failure = held;
                 return false;
             }
@@ -74,15 +78,17 @@ public static class PreferenceStore
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
                 PreferenceFile.Write(_filePath, _contents);
-                _dirty = false;
-                return true;
             }
             catch (Exception ex)
             {
                 failure = $"Preferences file '{_filePath}' could not be written: {ex.Message}";
                 Log.Warning(failure);
+                Writes.Failed(_filePath, ex.Message);
                 return false;
             }
+            Writes.Succeeded(_filePath);
+            _dirty = false;
+            return true;
         }
     }
 
@@ -94,6 +100,7 @@ public static class PreferenceStore
             _contents = null;
             _filePath = null;
             _dirty = false;
+            Writes.Reset();
         }
     }
 
