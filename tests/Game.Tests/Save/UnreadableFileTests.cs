@@ -62,6 +62,7 @@ public sealed class UnreadableFileTests : IDisposable
         File.SetUnixFileMode(file, Readable);
         (values, _) = UnprivilegedRun.Probe(_data, "preferences");
         Assert.Equal(("9", "True"), (values["index"], values["flushed"]));
+        Assert.Contains("\"LastDoneTutorialIndex\": 10", File.ReadAllText(file));
         Assert.Contains("\"volume\": 3", File.ReadAllText(file));
     }
 }

@@ -34,9 +34,10 @@ public static class Program
                 }
             case "preferences":
                 {
-                    // As the tutorial does: read the progress at start, store a completion and flush it.
-                    Console.WriteLine("index=" + PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
-                    PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 6);
+                    // As the tutorial does: read the progress at start, store the next completion and flush it.
+                    var index = PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1);
+                    Console.WriteLine("index=" + index);
+                    PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, Math.Max(index + 1, TutorialManager.FirstStoredIndex));
                     Console.WriteLine("flushed=" + PreferenceStore.Flush());
                     return 0;
                 }
