@@ -15,6 +15,10 @@ internal static class UnprivilegedRun
 
     private static readonly string ProbeDll = Path.Combine(AppContext.BaseDirectory, "Fieldstand.FileProbe.dll");
 
+    // The host that runs these tests (its runtime sits three folders below it), so the probe's user needs no PATH.
+    private static readonly string Dotnet = Path.GetFullPath(Path.Combine(
+        System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
+
     /// <summary>Null when the probe can run unprivileged here; otherwise why not, as a skip reason.</summary>
     public static string? WhyNot { get; } = FindWhyNot();
 
@@ -29,14 +33,14 @@ internal static class UnprivilegedRun
     /// <summary>Runs the probe on <paramref name="dataFolder"/>; its "name=value" lines and its error stream.</summary>
     public static (Dictionary<string, string> Values, string Errors) Probe(string dataFolder, string what)
     {
-        var start = new ProcessStartInfo(Environment.IsPrivilegedProcess ? SetPriv : "dotnet")
+        var start = new ProcessStartInfo(Environment.IsPrivilegedProcess ? SetPriv : Dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         if (Environment.IsPrivilegedProcess)
         {
-            foreach (var arg in new[] { "--reuid=" + Nobody, "--regid=" + Nobody, "--clear-groups", "dotnet" }) start.ArgumentList.Add(arg);
+            foreach (var arg in new[] { "--reuid=" + Nobody, "--regid=" + Nobody, "--clear-groups", Dotnet }) start.ArgumentList.Add(arg);
         }
         foreach (var arg in new[] { ProbeDll, dataFolder, what }) start.ArgumentList.Add(arg);
         start.Environment["HOME"] = dataFolder;
@@ -55,13 +59,17 @@ internal static class UnprivilegedRun
     private static string? FindWhyNot()
     {
         if (!File.Exists(ProbeDll)) return "the file probe was not built beside the tests";
+        if (!File.Exists(Dotnet)) return "the dotnet host was not found beside its runtime";
         if (!Environment.IsPrivilegedProcess) return null;
         if (!File.Exists(SetPriv)) return "running as root without setpriv, a file of mode 000 cannot be made unreadable";
-        // The probe's user must reach the probe: every folder on the way searchable, the files readable.
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        // The probe's user must reach the probe and the runtime: every folder on the way open to other users.
+        foreach (var start in new[] { AppContext.BaseDirectory, System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory() })
         {
-            if ((dir.UnixFileMode & UnixFileMode.OtherExecute) == 0)
-                return $"running as root, and {dir.FullName} is closed to other users, who could not run the probe";
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                if ((dir.UnixFileMode & UnixFileMode.OtherExecute) == 0)
+                    return $"running as root, and {dir.FullName} is closed to other users, who could not run the probe";
+            }
         }
         return null;
     }
