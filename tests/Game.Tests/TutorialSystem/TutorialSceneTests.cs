@@ -162,4 +162,23 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         Assert.All(shopStep.arrows, a => Assert.False(a.ActiveSelf));
         AssertLineLeads(() => Player.Transform.Position, Manager.CurrentTutorial!.TutorialTransform.Position);
     }
+
+    [Fact]
+    public void APreferencesFileWithAnEntryThatIsNotTextKeepsTheProgressAndTheNextCompletionRunsItsActions()
+    {
+        // A key no build wrote (a lone surrogate) beside the progress of a player who bought the first pad.
+        PlayTutorialFromStart = true;
+        var prefs = Path.Combine(DataFolder, "preferences.json");
+        const string original = "{\"int\":{\"\\ud800\":1,\"LastDoneTutorialIndex\":8}}";
+        File.WriteAllText(prefs, original);
+        StartWithShopOpen();
+
+        Assert.True(Host.RunUntil(() => TutorialManager._lastDoneTutorialIndex == 9, 120), $"active {Manager.CurrentTutorial?.Name}");
+        WaitFor("FeedThePress");
+        // The completion's own action: the upgrades button it reveals.
+        Assert.True(Hud.upgradesButton.SceneObject.ActiveSelf);
+        Assert.Equal(original, File.ReadAllText(Assert.Single(SetAsideFiles.Of(prefs))));
+        PreferenceStore.Reset();
+        Assert.Equal(9, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
+    }
 }

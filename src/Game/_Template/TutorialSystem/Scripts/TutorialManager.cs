@@ -121,9 +121,7 @@ public sealed class TutorialManager : Component
 
     private static void FlushPreferences()
     {
-        try { PreferenceStore.Flush(); }
-        catch (IOException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
-        catch (UnauthorizedAccessException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
+        if (!PreferenceStore.Flush(out var failure)) Log.Warning("Tutorial progress not written: " + failure);
     }
 
     private IEnumerator RaiseGameStarterEvent()
