@@ -98,6 +98,26 @@ public sealed class PadSpendingTests : PadTestBase
     }
 
     [Fact]
+    public void A_pad_switched_off_midway_and_back_on_takes_money_again_when_stepped_on()
+    {
+        var pad = Pad(100);
+        Spawn(1000, [pad]);
+        pad.StepOn();
+        Host.RunSeconds(1.45f);
+        pad.SceneObject.SetActive(false);
+        Assert.False(pad.IsSpending);
+        var paid = Data.unlockableAreasSaveData[0].spentMoney;
+
+        pad.SceneObject.SetActive(true);
+        pad.StepOn();
+        Host.RunSeconds(4f);
+
+        Assert.True(paid > 0f);
+        Assert.True(pad.IsUnlocked);
+        Assert.Equal(900, Money);
+    }
+
+    [Fact]
     public void The_unlock_sound_plays_only_when_the_pad_is_bought_not_when_the_money_runs_short()
     {
         var shortPad = Pad(100);

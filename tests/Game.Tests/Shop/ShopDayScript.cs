@@ -41,6 +41,10 @@ internal sealed class ShopDayScript
 
     private readonly World _world;
     private readonly HeadlessHost _host;
+    private readonly InputState _pointer;
+    private readonly PlayerController _farmer;
+    private readonly Table[] _tables;
+    private readonly Storage _pressOutput;
     private readonly Queue<Vector3> _route = new(WalkIn);
     private double _nextSupply;
 
@@ -53,13 +57,17 @@ internal sealed class ShopDayScript
     {
         _world = world;
         _host = host;
+        _pointer = world.GetService<InputState>();
+        _farmer = world.FindFirst<PlayerController>()!;
+        _tables = world.FindFirst<TableManager>()!.tables;
+        _pressOutput = world.FindAll<Storage>().Single(s => s.SceneObject.Name == "CardPackStorage");
         var register = world.FindFirst<CashRegister>()!;
         register.OnPaymentComplete += customer =>
         {
             PacksPaid += customer.StackController.Count;
             MoneyDropped += customer.MoneyCount * MoneyArea.MoneyValue;
         };
-        foreach (var table in Tables)
+        foreach (var table in _tables)
         {
             table.OnPlayingIsOver += () => MoneyDropped += ShopTuning.TableMoneyCount * MoneyArea.MoneyValue;
             table.OnCleaned += () => TablesCleaned++;
@@ -79,10 +87,6 @@ internal sealed class ShopDayScript
                "\"workersUpgradesSaveData\":[" + stocking + "," + stocking + ",{\"upgradeSaveDatas\":[]}]}";
     }
 
-    private InputState Pointer => _world.GetService<InputState>();
-    private PlayerController Farmer => _world.FindFirst<PlayerController>()!;
-    private Table[] Tables => _world.FindFirst<TableManager>()!.tables;
-    private Storage PressOutput => _world.FindAll<Storage>().Single(s => s.SceneObject.Name == "CardPackStorage");
 
     /// <summary>Runs the day for <paramref name="seconds"/> of game time at the host's frame step.</summary>
     public void Run(float seconds)
@@ -95,14 +99,14 @@ internal sealed class ShopDayScript
             Steer();
             _host.Step();
         }
-        Pointer.SetPointer(Pointer.PointerPosition, false);
+        _pointer.SetPointer(_pointer.PointerPosition, false);
     }
 
     private void Supply()
     {
         if (Time.TimeSinceStart < _nextSupply) return;
         _nextSupply += SupplyEvery;
-        var pile = PressOutput.ItemsStackArea;
+        var pile = _pressOutput.ItemsStackArea;
         if (pile.AssetCount >= SupplyBelow) return;
         for (var i = 0; i < SupplyBatch; i++)
         {
@@ -116,17 +120,17 @@ internal sealed class ShopDayScript
     // otherwise back to its post.
     private void Steer()
     {
-        var at = Farmer.Transform.Position with { Y = 0f };
+        var at = _farmer.Transform.Position with { Y = 0f };
         if (_route.Count > 0)
         {
             if (Vector3.Distance(at, _route.Peek()) < Arrived) _route.Dequeue();
             if (_route.Count > 0) { Push(_route.Peek() - at); return; }
         }
-        var stack = Farmer.StackController;
+        var stack = _farmer.StackController;
         var goal = Post;
-        if (Array.Find(Tables, t => t.IsCleaning) is { } cleaning)
+        if (Array.Find(_tables, t => t.IsCleaning) is { } cleaning)
             goal = CleaningSpot(cleaning);
-        else if (Array.Find(Tables, t => t.state == TableState.Dirty) is { } dirty && !stack.IsFull())
+        else if (Array.Find(_tables, t => t.state == TableState.Dirty) is { } dirty && !stack.IsFull())
             goal = CleaningSpot(dirty);
         else if (!stack.IsEmpty())
             goal = BinSpot;
@@ -139,18 +143,18 @@ internal sealed class ShopDayScript
 
     private void Push(Vector3 direction)
     {
-        if (!Pointer.PointerHeld)
+        if (!_pointer.PointerHeld)
         {
-            Pointer.SetPointer(TouchPoint, true);
+            _pointer.SetPointer(TouchPoint, true);
             return;
         }
         var flat = Vector2.Normalize(new Vector2(direction.X, direction.Z));
-        Pointer.SetPointer(TouchPoint + new Vector2(flat.X, -flat.Y) * FullDeflection, true);
+        _pointer.SetPointer(TouchPoint + new Vector2(flat.X, -flat.Y) * FullDeflection, true);
     }
 
     private void Lift()
     {
-        if (Pointer.PointerHeld) Pointer.SetPointer(Pointer.PointerPosition, false);
+        if (_pointer.PointerHeld) _pointer.SetPointer(_pointer.PointerPosition, false);
     }
 
     /// <summary>The farmer's money now plus what waits on every pile, for a check that nothing was lost on the way.</summary>

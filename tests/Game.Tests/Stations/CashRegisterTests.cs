@@ -141,6 +141,24 @@ public sealed class CashRegisterTests : StationsTestBase
     }
 
     [Fact]
+    public void ARegisterSwitchedOffAndOnWithItsClerkInsideServesAgain()
+    {
+        var register = BuildRegister();
+        var clerk = Clerk();
+        Teleport(clerk, CashierSpot);
+        Assert.True(register.IsOpen);
+
+        register.SceneObject.SetActive(false);
+        Host.RunFrames(2);
+        register.SceneObject.SetActive(true);
+        Host.RunFrames(2);
+        var customers = Queue(register, 2);
+
+        Assert.True(Host.RunUntil(() => register.QueueCount == 0, 600), "the register stopped serving");
+        Assert.Equal(customers.Select(c => "paid " + c.Name), _calls.Where(c => c.StartsWith("paid", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TwoCashiersKeepTheTillOpenUntilBothHaveLeftAndExtraExitsChangeNothing()
     {
         var register = BuildRegister();

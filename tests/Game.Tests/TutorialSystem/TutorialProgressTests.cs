@@ -8,6 +8,7 @@ namespace Fieldstand.Game.Tests.TutorialSystem;
 public sealed class TutorialProgressTests : GameTestBase
 {
     private const int Unmarked = 0;
+    private const int LastStep = 16;
 
     [Theory]
     // Unmarked progress counts in the first list: the same step in today's list, written back with the mark.
@@ -16,8 +17,9 @@ public sealed class TutorialProgressTests : GameTestBase
     [InlineData(Unmarked, 8, 10, TutorialProgress.CurrentLayout)]
     [InlineData(Unmarked, 10, 13, TutorialProgress.CurrentLayout)]
     [InlineData(Unmarked, 13, 16, TutorialProgress.CurrentLayout)]
-    [InlineData(Unmarked, 999, 1002, TutorialProgress.CurrentLayout)]
-    [InlineData(Unmarked, int.MaxValue, int.MaxValue, TutorialProgress.CurrentLayout)]
+    // Past the first list's end: every step done, and no further than today's last.
+    [InlineData(Unmarked, 14, LastStep, TutorialProgress.CurrentLayout)]
+    [InlineData(Unmarked, 999, 999, TutorialProgress.CurrentLayout)]
     // Marked with today's list, or with one this game does not know: taken as it is.
     [InlineData(TutorialProgress.CurrentLayout, 10, 10, TutorialProgress.CurrentLayout)]
     [InlineData(7, 10, 10, 7)]
@@ -27,7 +29,7 @@ public sealed class TutorialProgressTests : GameTestBase
         if (stored >= TutorialManager.FirstStoredIndex) PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, stored);
         TutorialManager._lastDoneTutorialIndex = stored;
 
-        TutorialProgress.Restore();
+        TutorialProgress.Restore(LastStep);
 
         Assert.Equal(index, TutorialManager._lastDoneTutorialIndex);
         Assert.Equal(layoutAfter, PreferenceStore.GetInt(TutorialProgress.LayoutKey, Unmarked));

@@ -74,4 +74,24 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         Assert.True(Manager.tutorials.Single(t => t.Name == "PickUpMoreWheat").IsDone);
         Assert.True(Manager.tutorials.Single(t => t.Name == "FillTheTruck").IsDone);
     }
+
+    [Fact]
+    public void APreferencesFileWithAnEntryThatIsNotTextKeepsTheProgressAndTheNextCompletionRunsItsActions()
+    {
+        // A key no build wrote (a lone surrogate) beside the progress of a player who bought the first pad, kept
+        // before the step list was marked: step 8 then was the truck's money, 10 today.
+        PlayTutorialFromStart = true;
+        var prefs = Path.Combine(DataFolder, "preferences.json");
+        const string original = "{\"int\":{\"\\ud800\":1,\"LastDoneTutorialIndex\":8}}";
+        File.WriteAllText(prefs, original);
+        StartWithShopOpen();
+
+        Assert.True(Host.RunUntil(() => TutorialManager._lastDoneTutorialIndex == 11, 120), $"active {Manager.CurrentTutorial?.Name}");
+        WaitFor("WheatForThePress");
+        // The completion's own action: the upgrades button it reveals.
+        Assert.True(Hud.upgradesButton.SceneObject.ActiveSelf);
+        Assert.Equal(original, File.ReadAllText(Assert.Single(SetAsideFiles.Of(prefs))));
+        PreferenceStore.Reset();
+        Assert.Equal(11, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
+    }
 }

@@ -35,11 +35,11 @@ internal static class TutorialProgress
     }
 
     /// <summary>
-    /// Run before the steps take their done flags: moves progress kept in the first list to today's and marks the
-    /// preferences with today's list. A mark this game does not know (a later version's) is left as it is, with the
-    /// index taken unchanged.
+    /// Run before the steps take their done flags: moves progress kept in the first list to today's (no further than
+    /// <paramref name="lastStep"/>, today's last) and marks the preferences with today's list. A mark this game does
+    /// not know (a later version's) is left as it is, with the index taken unchanged.
     /// </summary>
-    public static void Restore()
+    public static void Restore(int lastStep)
     {
         var layout = PreferenceStore.GetInt(LayoutKey, FirstLayout);
         if (layout == CurrentLayout) return;
@@ -50,7 +50,7 @@ internal static class TutorialProgress
                         $"step {index.ToString(CultureInfo.InvariantCulture)} is taken as it is.");
             return;
         }
-        var moved = FromFirstLayout(index);
+        var moved = Math.Min(FromFirstLayout(index), Math.Max(index, lastStep));
         if (moved != index)
         {
             TutorialManager._lastDoneTutorialIndex = moved;

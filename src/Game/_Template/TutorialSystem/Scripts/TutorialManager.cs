@@ -122,9 +122,7 @@ public sealed class TutorialManager : Component
     /// <summary>Writes the preferences now; a folder that cannot be written is a warning, and the run goes on.</summary>
     internal static void FlushPreferences()
     {
-        try { PreferenceStore.Flush(); }
-        catch (IOException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
-        catch (UnauthorizedAccessException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
+        if (!PreferenceStore.Flush(out var failure)) Log.Warning("Tutorial progress not written: " + failure);
     }
 
     private IEnumerator RaiseGameStarterEvent()

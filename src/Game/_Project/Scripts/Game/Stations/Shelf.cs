@@ -35,8 +35,13 @@ public class Shelf : PileStation
 
     protected override void Awake() => waitingPoints.ForEach(point => point.Shelf = this);
 
-    public void TakeAssets(CarrierAI carrierAI, Action? onComplete) =>
-        StartRoutine(TakeAssetsRoutine(carrierAI.StackController, onComplete));
+    /// <summary>
+    /// Takes the carrier's goods of the shelf's kind; <paramref name="onComplete"/> comes once it holds none. False
+    /// when the shelf does not stand in the scene (its shop area is not bought yet): nothing starts and no
+    /// completion will come.
+    /// </summary>
+    public bool TakeAssets(CarrierAI carrierAI, Action? onComplete) =>
+        !StartRoutine(TakeAssetsRoutine(carrierAI.StackController, onComplete)).Refused;
 
     public void AddOccupiedPoint(WaitingPoint waitingPoint)
     {

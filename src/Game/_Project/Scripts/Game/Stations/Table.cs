@@ -59,6 +59,12 @@ public partial class Table : Component
         cleaningArea.TriggerExit += ExitedCleaningArea;
     }
 
+    // A game whose last player sat down while the table did not stand (its start was refused) begins once it does.
+    protected override void OnEnable()
+    {
+        if (seats.Length > 0) CheckAndStartGame();
+    }
+
     public Seat? GetFreeSeat() => _gameInProgress ? null : Array.Find(seats, seat => seat.IsFree);
 
     public void CheckAndStartGame()

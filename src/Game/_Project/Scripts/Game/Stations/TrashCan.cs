@@ -33,8 +33,12 @@ public class TrashCan : PileStation
     public Transform WaitingPoint => waitingPoint;
     public bool IsLidOpen => _humanCount > 0;
 
-    public void TakeAssets(CleanerAI cleanerAI, Action? onComplete) =>
-        StartRoutine(TakeAssetsRoutine(cleanerAI.StackController, onComplete, null));
+    /// <summary>
+    /// Empties the cleaner's stack; <paramref name="onComplete"/> comes once it is empty. False when the can does not
+    /// stand in the scene: nothing starts and no completion will come.
+    /// </summary>
+    public bool TakeAssets(CleanerAI cleanerAI, Action? onComplete) =>
+        !StartRoutine(TakeAssetsRoutine(cleanerAI.StackController, onComplete, null)).Refused;
 
     // The shared take, with the lid open for as long as it runs.
     private IEnumerator TakeAssetsRoutine(StackController stackController, Action? onComplete, Action<bool>? lidState)

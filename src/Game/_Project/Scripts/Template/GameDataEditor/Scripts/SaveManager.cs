@@ -87,11 +87,17 @@ public static class SaveManager
     /// Leaves a save that could not be read where it is and stops this run from writing over it; said once,
     /// in the log and on the error stream, since the player will not see the log.
     /// </summary>
-    internal static void KeepUnreadFile(string file, string reason)
+    internal static void KeepUnreadFile(string file, string reason) =>
+        HoldFile(file, "Save file " + file + " could not be read (" + reason + "). It is left as it is, this run starts"
+            + " from the starting values and saves nothing over it; the next start tries to read it again.");
+
+    /// <summary>
+    /// Stops this run from writing over <paramref name="file"/>, for a reason other than an unreadable file (a
+    /// bad file whose original could not be kept anywhere else); said as <see cref="KeepUnreadFile"/> says it.
+    /// </summary>
+    internal static void HoldFile(string file, string message)
     {
         _unreadFile = file;
-        var message = "Save file " + file + " could not be read (" + reason + "). It is left as it is, this run starts"
-            + " from the starting values and saves nothing over it; the next start tries to read it again.";
         Log.Error(message);
         Console.Error.WriteLine(message);
     }
