@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Project.Scripts.Game.Stations;
 using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Timing;
 using Fieldstand.Game.Content.Assets;
