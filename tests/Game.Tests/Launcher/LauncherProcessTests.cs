@@ -52,10 +52,9 @@ public sealed class LauncherProcessTests : IDisposable
         AssertNoDisplayMessage(RunWith(new() { ["WAYLAND_DISPLAY"] = "wayland-bogus" }, "--frames", "2"), "DISPLAY is not set");
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb", "xauth")]
     public void An_x_display_that_refuses_the_authorisation_gets_the_same_message()
     {
-        if (!OwnXServer.Available || OwnXServer.Program("xauth") is null) return;
         var cookies = Path.Combine(Folder, "server-cookies");
         OwnXServer.WriteCookieFile(cookies);
         using var server = OwnXServer.Start(authFile: cookies);
@@ -65,18 +64,16 @@ public sealed class LauncherProcessTests : IDisposable
         AssertNoDisplayMessage(run, $"the X display '{server.Display}' refused the connection");
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb")]
     public void An_x_display_without_opengl_gets_the_same_message()
     {
-        if (!OwnXServer.Available) return;
         using var server = OwnXServer.Start(withoutGlx: true);
         AssertNoDisplayMessage(RunWith(new() { ["DISPLAY"] = server.Display }, "--frames", "2"), $"the X display '{server.Display}' has no OpenGL (GLX) support");
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb")]
     public void A_working_display_opens_whatever_wayland_display_says_and_the_screenshot_has_exactly_the_name_given()
     {
-        if (!OwnXServer.Available) return;
         using var server = OwnXServer.Start();
         var shot = Path.Combine(Folder, "pictures", "Frame.PNG");
 
@@ -115,10 +112,9 @@ public sealed class LauncherProcessTests : IDisposable
         Assert.False(File.Exists("/dev/full.png"));
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb", "unshare")]
     public void A_screenshot_on_a_full_disk_says_so_with_exit_2_and_leaves_no_file()
     {
-        if (!OwnXServer.Available || OwnXServer.Program("unshare") is null) return;
         using var server = OwnXServer.Start();
         var disk = Directory.CreateDirectory(Path.Combine(Folder, "disk")).FullName;
         // A disk of its own, filled up, in a mount namespace of the run's own: nothing else sees it.
@@ -126,7 +122,8 @@ public sealed class LauncherProcessTests : IDisposable
                      + $"dotnet '{LauncherRun.LauncherPath}' --frames 2 --screenshot '{disk}/x.png'; code=$?; ls -A '{disk}'; exit $code";
 
         var run = LauncherRun.StartProgram("unshare", ["-rm", "sh", "-c", script], Folder, DataHome, new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
-        if (run.ExitCode == 97) return; // no mount namespaces here
+        // Without mount namespaces (a locked-down container) there is no disk of its own to fill.
+        if (run.ExitCode == 97) return;
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"The game ran 2 frame(s), but the screenshot could not be saved as '{disk}/x.png': No space left on device", run.Errors);
