@@ -118,12 +118,12 @@ public sealed class LauncherProcessTests : IDisposable
         using var server = OwnXServer.Start();
         var disk = Directory.CreateDirectory(Path.Combine(Folder, "disk")).FullName;
         // A disk of its own, filled up, in a mount namespace of the run's own: nothing else sees it.
-        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
+        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; echo disk-ready; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
                      + $"dotnet '{LauncherRun.LauncherPath}' --frames 2 --screenshot '{disk}/x.png'; code=$?; ls -A '{disk}'; exit $code";
 
         var run = LauncherRun.StartProgram("unshare", ["-rm", "sh", "-c", script], Folder, DataHome, new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
-        // Without mount namespaces (a locked-down container) there is no disk of its own to fill.
-        if (run.ExitCode == 97) return;
+        // Without user and mount namespaces (a locked-down container) there is no disk of its own to fill.
+        if (!run.Output.Contains("disk-ready")) return;
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"The game ran 2 frame(s), but the screenshot could not be saved as '{disk}/x.png': No space left on device", run.Errors);

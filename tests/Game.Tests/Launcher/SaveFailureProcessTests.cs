@@ -59,6 +59,8 @@ public sealed class SaveFailureProcessTests : IDisposable
             if (NeedsProgramsFactAttribute.Find("setpriv") is null || !EveryoneCanRun(LauncherRun.LauncherPath)) return;
             run = LauncherRun.StartProgram("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", LauncherRun.LauncherPath, "--headless", "--frames", "3"],
                 Folder, dataHome, new Dictionary<string, string?> { ["HOME"] = Folder, ["DOTNET_CLI_HOME"] = Folder });
+            // A container may not let even root change its user.
+            if (run.Errors.StartsWith("setpriv:", StringComparison.Ordinal)) return;
         }
         else
         {
@@ -74,12 +76,12 @@ public sealed class SaveFailureProcessTests : IDisposable
     {
         var disk = Directory.CreateDirectory(Path.Combine(Folder, "disk")).FullName;
         // A disk of its own in a mount namespace of the run's own, filled up: nothing else sees it.
-        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
+        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; echo disk-ready; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
                      + $"dotnet '{LauncherRun.LauncherPath}' --headless --frames 3";
 
         var run = LauncherRun.StartProgram("unshare", ["-rm", "sh", "-c", script], Folder, disk, new Dictionary<string, string?>());
-        // Without mount namespaces (a locked-down container) there is no disk of its own to fill.
-        if (run.ExitCode == 97) return;
+        // Without user and mount namespaces (a locked-down container) there is no disk of its own to fill.
+        if (!run.Output.Contains("disk-ready")) return;
 
         AssertToldAndPlayedOn(run, SaveFileUnder(disk), "No space left on device");
     }
