@@ -90,7 +90,7 @@ public sealed class LauncherProcessTests : IDisposable
         { "no .png", ["--frames", "2", "--screenshot", "/dev/full"], "wants a file name ending in .png; '/dev/full' is not one" },
         { "no frames", ["--screenshot", "{folder}/x.png"], "needs --frames N" },
         { "zero frames", ["--frames", "0", "--screenshot", "{folder}/x.png"], "--frames 0 runs no frame, so there is no picture for --screenshot to save; nothing was written" },
-        { "a file as a folder", ["--frames", "2", "--screenshot", "{folder}/a-file/dir/x.png"], "The screenshot cannot be saved as '{folder}/a-file/dir/x.png': " },
+        { "a file as a folder", ["--frames", "2", "--screenshot", "{folder}/a-file/dir/x.png"], "The screenshot cannot be saved as '{folder}/a-file/dir/x.png': '{folder}/a-file' is a file, not a folder. Nothing was run." },
         { "a 300-character name", ["--frames", "2", "--screenshot", "{folder}/" + new string('a', 300) + ".png"], "the file name is longer than 255 bytes" },
         { "a folder of that name", ["--frames", "2", "--screenshot", "{folder}/taken.png"], "a folder of that name is in the way" },
     };
