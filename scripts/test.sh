@@ -15,8 +15,9 @@ fi
 
 config="${CONFIGURATION:-Release}"
 work=$(mktemp -d "${TMPDIR:-/tmp}/fieldstand-tests.XXXXXX")
-# Kept when something failed: the results and, for a crash, the sequence of tests the host ran.
-trap '[ "${status:-1}" = 0 ] && rm -rf "$work"' EXIT
+# Kept only after a crash: the results and the sequence of tests the crashed host ran.
+keep=0
+trap '[ "$keep" = 1 ] || rm -rf "$work"' EXIT
 
 dotnet build Fieldstand.sln -c "$config"
 
@@ -76,7 +77,7 @@ for project in tests/*/*.csproj; do
   grep -qiE "test run was aborted|test host process crashed|host process exited unexpectedly" "$out/run.txt" && crashed=1
   if [ "$listed_ok" = 1 ] && [ "$never" -gt 0 ]; then crashed=1; fi
   if [ "$crashed" = 1 ]; then
-    status=1
+    status=1 keep=1
     if [ "$listed_ok" = 1 ]; then
       total_never=$((total_never + never))
       line="$line; ABORTED: its test host crashed and $never of its tests never ran"
@@ -103,5 +104,5 @@ if [ "${#aborted[@]}" -gt 0 ]; then
   closing="$closing; $total_never never ran; ABORTED: ${aborted[*]}"
 fi
 echo "$closing"
-[ "$status" = 0 ] || echo "Results kept in $work"
+[ "$keep" = 0 ] || echo "Results of the crashed runs kept in $work"
 exit "$status"
