@@ -13,17 +13,6 @@ public sealed class ShelfTests : StationsTestBase
     private Shelf BuildShelf(int points = 2) =>
         Place(CardPackShelfTemplate.Build("Shelf", Parent, Vector3.Zero, GoodsKinds.CardPack, ShopTuning.CardPackPrice(), points));
 
-    /// <summary>What a pack buyer does when it reaches its point: reserve, then register as waiting.</summary>
-    private static WaitingPoint Arrive(Shelf shelf, CustomerAI customer)
-    {
-        var point = shelf.GetAvailablePoint()!;
-        customer.SetWaitingPoint(point);
-        shelf.AddOccupiedPoint(point);
-        point.OccupiedCustomer = customer;
-        point.IsOccupied = true;
-        return point;
-    }
-
     private float RunUntilServed(CustomerAI customer, int items)
     {
         Assert.True(Host.RunUntil(() => customer.StackController.Count >= items, 600));
