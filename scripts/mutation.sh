@@ -56,16 +56,17 @@ done
 
 dotnet tool restore >/dev/null
 
-# run NAME PROJECT TEST-PROJECT... -- FILE...
+# run NAME PROJECT FILTER TEST-PROJECT... -- FILE...   (an empty FILTER runs every test)
 run() {
-  local name=$1 project=$2
-  shift 2
+  local name=$1 project=$2 filter=$3
+  shift 3
   local args=()
   while [ "$1" != -- ]; do args+=(--test-project "$root/$1"); shift; done
   shift
   local project_dir
   project_dir=$(dirname "$project")
   for f in "$@"; do args+=(--mutate "${f#"$project_dir"/}"); done
+  [ -z "$filter" ] || args+=(--test-case-filter "$filter")
   rm -rf "${output:?}/$name"
   mkdir -p "$output/$name"
   echo "== mutation run: $name ($# files, $concurrency at once)"
@@ -104,10 +105,13 @@ PY
 }
 
 if [ "$which" != game ]; then
-  run engine src/Engine/Engine.csproj tests/Engine.Tests/Engine.Tests.csproj tests/Game.Tests/Game.Tests.csproj \
-    -- "${engine_files[@]}"
+  # The engine's files under every engine test and the game's save tests, which read and write real
+  # saves through them. The rest of the game's tests would run the whole engine with every mutant
+  # switch in place, which takes many times longer and reaches these files no further.
+  run engine src/Engine/Engine.csproj "FullyQualifiedName~Fieldstand.Engine.Tests|FullyQualifiedName~Fieldstand.Game.Tests.Save" \
+    tests/Engine.Tests/Engine.Tests.csproj tests/Game.Tests/Game.Tests.csproj -- "${engine_files[@]}"
 fi
 if [ "$which" != engine ]; then
-  run game src/Game/Game.csproj tests/Game.Tests/Game.Tests.csproj -- "${game_files[@]}"
+  run game src/Game/Game.csproj "" tests/Game.Tests/Game.Tests.csproj -- "${game_files[@]}"
 fi
 echo "Reports: $output/<run>/reports/mutation-report.html"
