@@ -3,6 +3,7 @@ using Fieldstand.Engine.Raylib;
 using Fieldstand.Engine.Raylib.UI;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
+using Fieldstand.Engine.Tests.UI.WindowTests;
 using Fieldstand.Engine.UI;
 using Xunit.Abstractions;
 
@@ -39,9 +40,9 @@ public sealed class SteadyWindowFrameTests : EngineTestBase
 
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var image = Ui<Image>("Panel", canvas, new Vector2(300, 120), new Vector2(0, 300));
+        var image = UiPiece.Add<Image>("Panel", canvas, new Vector2(300, 120), new Vector2(0, 300));
         image.Color = Color.FromHex("#202020");
-        var label = Ui<Text>("Label", canvas, new Vector2(300, 120), new Vector2(0, 300));
+        var label = UiPiece.Add<Text>("Label", canvas, new Vector2(300, 120), new Vector2(0, 300));
         label.Value = "Gold <b>25</b>";
         label.FontSize = 60;
         canvas.Spawn();
@@ -75,15 +76,5 @@ public sealed class SteadyWindowFrameTests : EngineTestBase
         r.Mesh = mesh;
         r.SharedMaterial = material;
         o.Spawn();
-    }
-
-    private static T Ui<T>(string name, SceneObject parent, Vector2 size, Vector2 at) where T : Graphic, new()
-    {
-        var o = new SceneObject(name);
-        var graphic = o.AddComponent<T>();
-        o.Transform.SetParent(parent.Transform, false);
-        graphic.RectTransform.SizeDelta = size;
-        graphic.RectTransform.AnchoredPosition = at;
-        return graphic;
     }
 }
