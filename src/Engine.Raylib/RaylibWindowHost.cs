@@ -49,15 +49,18 @@ public sealed class RaylibWindowHost
     /// <summary>
     /// Opens the window and runs until it is closed, or for <paramref name="frameLimit"/> frames;
     /// then saves <paramref name="screenshotPath"/> (if given) from the last frame and closes.
-    /// Throws <see cref="InvalidOperationException"/> when there is no display to open a window on.
+    /// Throws <see cref="WindowUnavailableException"/> when there is no display to open a window on.
     /// </summary>
     public void Run(int? frameLimit = null, string? screenshotPath = null)
     {
-        if (!DisplayCheck.HasDisplay(out var problem)) throw new InvalidOperationException(problem);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Settings.Resizable) RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Settings.Width, Settings.Height, Settings.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        // Held until raylib has its own connection, so that the check's leaving cannot reset a server with no other client.
+        using (var display = DisplayCheck.Hold(out var problem) ?? throw new WindowUnavailableException(problem))
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (Settings.Resizable) RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(Settings.Width, Settings.Height, Settings.Title);
+        }
+        if (!RL.IsWindowReady()) throw new WindowUnavailableException(DisplayCheck.Message("the window library could not make a window on it"));
         RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = int.MinValue;
         FramesRun = 0;

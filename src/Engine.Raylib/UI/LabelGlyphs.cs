@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Fieldstand.Engine.UI;
 using Raylib_cs;
 

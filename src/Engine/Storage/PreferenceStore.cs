@@ -17,6 +17,9 @@ public static class PreferenceStore
     private static string? _filePath;
     private static bool _dirty;
 
+    /// <summary>Tells stderr when flushes start failing and when one works again.</summary>
+    public static WriteFailureReport Writes { get; } = new("Preferences are not being saved", "Preferences are saved again");
+
     public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
     public static void SetInt(string key, int value) => Set(key, value);
 
@@ -55,8 +58,17 @@ public static class PreferenceStore
         lock (Gate)
         {
             if (!_dirty || _values is null || _filePath is null) return;
-            Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-            PreferenceFile.Write(_filePath, _values);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+                PreferenceFile.Write(_filePath, _values);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Writes.Failed(_filePath, ex.Message);
+                throw;
+            }
+            Writes.Succeeded(_filePath);
             _dirty = false;
         }
     }
@@ -69,6 +81,7 @@ public static class PreferenceStore
             _values = null;
             _filePath = null;
             _dirty = false;
+            Writes.Reset();
         }
     }
 

@@ -105,6 +105,7 @@ public sealed class RoutineTests : EngineTestBase
     [Fact]
     public void StopByHandleAndErrorEndsOnlyThatRoutine()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var h = Spawn();
         var ticks = 0;
         IEnumerator Ticker() { while (true) { ticks++; yield return null; } }

@@ -41,6 +41,7 @@ public sealed class PadSpendingTests : PadTestBase
         Assert.Equal(unlocked, pad.UnlockedObject.ActiveSelf);
         Assert.Equal(!unlocked, pad.LockedObject.ActiveSelf);
         Assert.Equal((price - paid).ToString(), pad.CostText);
+        Assert.Equal((float)paid / price, pad.fillRenderer.Material!.GetFloat(_Project.Scripts.Game.Stations.UnlockableArea.FillAmount), 5);
     }
 
     [Fact]
@@ -85,7 +86,8 @@ public sealed class PadSpendingTests : PadTestBase
         Host.RunSeconds(1.45f);
         pad.StepOff();
         var paid = Data.unlockableAreasSaveData[0].spentMoney;
-        Assert.InRange(paid, 5f, 95f);
+        // The wait of a second, then ticks at 1.0, 1.1, 1.2, 1.3 and 1.4 s of 5 each.
+        Assert.Equal(25f, paid);
         Host.RunSeconds(1f);
         Assert.Equal(1000 - (int)paid, Money);
 

@@ -38,6 +38,9 @@ public sealed class SaveRobustnessTests : GameTestBase
         "out-of-range values",
         "crop records beyond the fields",
         "stale temp files",
+        "unknown keys holding arrays and objects",
+        "null entries in a list of records",
+        "crop placements and positions that cannot be drawn",
     };
 
     [Theory]
@@ -228,6 +231,87 @@ public sealed class SaveRobustnessTests : GameTestBase
                     Assert.True(File.Exists(foreign));
                     Assert.True(Logs.Contains("Loaded Data.."));
                     Assert.Empty(SetAside);
+                    break;
+                }
+            case "unknown keys holding arrays and objects":
+                {
+                    // Keys from a later build, first in the file: every value after them is still the player's.
+                    var shipped = ShippedTree();
+                    shipped["playerLevel"] = 6;
+                    shipped["currencyData"]!["currencyList"]![0]!["amount"] = 321;
+                    var tree = new JsonObject
+                    {
+                        ["newerList"] = JsonNode.Parse("[1,[2,{\"a\":[3]}],{\"b\":4}]"),
+                        ["newerRecord"] = JsonNode.Parse("{\"c\":[5,6],\"d\":{\"e\":[]}}"),
+                    };
+                    foreach (var (key, value) in shipped) tree[key] = value?.DeepClone();
+                    ((JsonObject)tree["currencyData"]!).Insert(0, "newerTotals", JsonNode.Parse("[[7],[8]]"));
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    Assert.Equal((6, 321), (Data.playerLevel, Data.GetCurrency(CurrencyType.Money)));
+                    Assert.Equal(ShippedGameData.FieldCount, Data.cropsSaveData.cropSaveDatas.Length);
+                    Assert.True(Logs.Contains("Loaded Data.."));
+                    Assert.Empty(SetAside);
+                    break;
+                }
+            case "null entries in a list of records":
+                {
+                    var tree = ShippedTree();
+                    tree["unlockableAreasSaveData"]![0] = null;
+                    tree["unlockableAreasSaveData"]![1]!["isUnlocked"] = true;
+                    tree["currencyData"]!["currencyList"] = JsonNode.Parse("[{\"currencyType\":0,\"amount\":75},null]");
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    // A null entry keeps its place as a fresh record, so the entries after it keep their meaning.
+                    var areas = Data.unlockableAreasSaveData;
+                    Assert.All(areas, a => Assert.NotNull(a));
+                    Assert.Equal((false, 0f), (areas[0].isUnlocked, areas[0].spentMoney));
+                    Assert.True(areas[1].isUnlocked);
+                    Assert.All(Data.currencyData.currencyList, e => Assert.NotNull(e));
+                    Assert.Equal(75, Data.GetCurrency(CurrencyType.Money));
+                    Assert.True(Data.Save());
+                    Assert.DoesNotContain("null", File.ReadAllText(SaveFile));
+                    break;
+                }
+            case "crop placements and positions that cannot be drawn":
+                {
+                    var tree = ShippedTree();
+                    var matrix = string.Join(",", Enumerable.Repeat("1", 16));
+                    var cells = new JsonObject
+                    {
+                        ["matrices"] = JsonNode.Parse($"[{{\"values\":[{matrix}]}},{{\"values\":[1,2,3]}}]"),
+                        ["stateTimers"] = new JsonArray(0.5, 1),
+                        ["cropStates"] = new JsonArray(1, 2),
+                        ["cropPositions"] = JsonNode.Parse("[{\"x\":1,\"y\":2,\"z\":3},{\"x\":\"NaN\",\"y\":2,\"z\":\"-Infinity\"}]"),
+                    };
+                    var other = new JsonObject
+                    {
+                        ["matrices"] = JsonNode.Parse($"[{{\"values\":[{matrix}]}},{{\"values\":[\"NaN\",{string.Join(",", Enumerable.Repeat("0", 15))}]}}]"),
+                    };
+                    tree["cropsSaveData"]!["cropSaveDatas"]![0] = cells;
+                    tree["cropsSaveData"]!["cropSaveDatas"]![1] = other;
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    var kept = Data.cropsSaveData.cropSaveDatas;
+                    // A field with a placement it cannot draw places its crops afresh; the rest of its cells stay.
+                    Assert.Empty(kept[0].matrices);
+                    Assert.Empty(kept[1].matrices);
+                    Assert.Equal([0.5f, 1f], kept[0].stateTimers);
+                    Assert.Equal([1, 2], kept[0].cropStates);
+                    Assert.Equal([(1f, 2f, 3f), (0f, 0f, 0f)], kept[0].cropPositions.Select(p => (p.x, p.y, p.z)));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].matrices"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[1].matrices"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropPositions: 1 cell records"));
+                    Assert.True(Data.Save());
+                    var written = File.ReadAllText(SaveFile);
+                    Assert.DoesNotContain("NaN", written);
+                    Assert.DoesNotContain("Infinity", written);
                     break;
                 }
             default:

@@ -1,12 +1,9 @@
 using System.Numerics;
-using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.Storage;
-using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
-using Fieldstand.Game.Tests.Goods;
 
 namespace Fieldstand.Game.Tests.TutorialSystem;
 
@@ -101,7 +98,9 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         var shelf = World.FindAll<_Project.Scripts.Game.Stations.Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
             GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
-        Assert.True(shelf.ItemsStackArea.AssetCount > 0);
+        // A customer waiting at the shelf may take them as fast as they land: on the shelf or in a customer's hands.
+        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customers.CustomerAI>().Sum(c => c.StackController.Count);
+        Assert.True(stocked >= 3, $"only {stocked} packs reached the shelf");
         WaitFor("LookAround");
         Assert.Equal(12, TutorialManager._lastDoneTutorialIndex);
 

@@ -1,14 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using _Project.Scripts.Character.Runtime;
-using _Project.Scripts.Game.AISystem.Workers.Cleaner;
 using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.UI;
-using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Diagnostics;
-using Fieldstand.Engine.Mathematics;
-using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;

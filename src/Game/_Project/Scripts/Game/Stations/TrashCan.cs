@@ -36,6 +36,7 @@ public class TrashCan : PileStation
     public void TakeAssets(CleanerAI cleanerAI, Action? onComplete) =>
         StartRoutine(TakeAssetsRoutine(cleanerAI.StackController, onComplete, null));
 
+    // The shared take, with the lid open for as long as it runs.
     private IEnumerator TakeAssetsRoutine(StackController stackController, Action? onComplete, Action<bool>? lidState)
     {
         if (stackController.IsEmpty())
@@ -45,21 +46,13 @@ public class TrashCan : PileStation
         }
         OpenLid();
         lidState?.Invoke(true);
-        while (true)
+        yield return StackTransfer.Take(stackController, itemsStackArea, TransferOptions.TrashCan(() =>
         {
-            yield return new WaitUntil(() => !stackController.IsEmpty() && !itemsStackArea.IsFull());
-            var kind = stackController.Elements[^1].tag ?? "";
-            var item = stackController.RemoveLastElement();
-            if (item is not null) itemsStackArea.SwallowAsset(item, item.Position, kind);
-            if (stackController.IsEmpty())
-            {
-                onComplete?.Invoke();
-                lidState?.Invoke(false);
-                CloseLid();
-                yield break;
-            }
-            yield return new WaitForSeconds(takeDelayTime);
-        }
+            onComplete?.Invoke();
+            lidState?.Invoke(false);
+            CloseLid();
+        }) with
+        { DelayTime = takeDelayTime });
     }
 
     private void OpenLid()

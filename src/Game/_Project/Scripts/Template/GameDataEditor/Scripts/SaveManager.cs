@@ -50,8 +50,11 @@ public static class SaveManager
         ArgumentNullException.ThrowIfNull(so);
         // The player's progress may still be in that file; the next start tries to read it again.
         if (_unreadFile == FilePath) return false;
-        return WriteFile(so, FolderPath, FolderPath + FileName);
+        return WriteFile(so, FolderPath, FolderPath + FileName, report: Writes);
     }
+
+    /// <summary>Tells stderr when saves start failing and when one works again, since the log is off during play.</summary>
+    public static WriteFailureReport Writes { get; } = new("Progress is not being saved", "Progress is saved again");
 
     /// <summary>Fills <paramref name="data"/> from the save file, writing the file first when there is none.</summary>
     public static T LoadData<T>(T data) where T : class => LoadData(data, null);
@@ -126,7 +129,7 @@ public static class SaveManager
         return SaveFileReader.ReadInto(data, fullPath);
     }
 
-    private static bool WriteFile(object so, string folder, string file, bool logCreatedFolder = true)
+    private static bool WriteFile(object so, string folder, string file, bool logCreatedFolder = true, WriteFailureReport? report = null)
     {
         try
         {
@@ -136,11 +139,13 @@ public static class SaveManager
                 if (logCreatedFolder) Log.Info("Created Path" + folder);
             }
             FileStore.WriteJson(file, so);
+            report?.Succeeded(file);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error("Could not save " + file + ": " + ex.Message + " (the previous save, if any, is unchanged)");
+            report?.Failed(file, ex.Message);
             return false;
         }
     }
