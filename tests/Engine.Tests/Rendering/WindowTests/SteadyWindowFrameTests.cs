@@ -5,7 +5,6 @@ using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Tests.UI.WindowTests;
 using Fieldstand.Engine.UI;
-using Xunit.Abstractions;
 
 namespace Fieldstand.Engine.Tests.Rendering.WindowTests;
 
@@ -15,18 +14,9 @@ namespace Fieldstand.Engine.Tests.Rendering.WindowTests;
 /// </summary>
 public sealed class SteadyWindowFrameTests : EngineTestBase
 {
-    private readonly ITestOutputHelper _output;
-
-    public SteadyWindowFrameTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [WindowFact]
     public void DrawingAnUnchangedSceneAndItsUiAllocatesNothing()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
         eye.Transform.Position = new Vector3(0f, 5f, -8f);
