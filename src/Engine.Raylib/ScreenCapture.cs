@@ -18,7 +18,7 @@ public static class ScreenCapture
         var image = RL.LoadImageFromScreen();
         try
         {
-            if (!RL.ExportImage(image, full)) throw new IOException($"Could not write the screenshot to '{full}'.");
+            if (!NativeFileWrites.AsOwn(() => (bool)RL.ExportImage(image, full))) throw new IOException($"Could not write the screenshot to '{full}'.");
         }
         finally { RL.UnloadImage(image); }
     }
