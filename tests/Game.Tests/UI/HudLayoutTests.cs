@@ -1,7 +1,9 @@
 using System.Numerics;
 using _Project.Scripts.Game.OrderSystem.UI;
+using _Project.Scripts.Game.UpgradeSystem.UI;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
+using Fieldstand.Game.Content.Scenes;
 using Fieldstand.Game.Tests.Drive;
 
 namespace Fieldstand.Game.Tests.UI;
@@ -62,6 +64,100 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         foreach (var (name, rect) in needed)
             Assert.False(Overlap(box, rect.GetScreenQuad().Bounds), $"the phase button covers {name} in a {width}x{height} window");
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void EachPhaseButtonsCaptionKeepsClearOfItsIconAndShrinksToFitInsideThePill(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var popup = TutorialPhaseButton();
+        var rows = popup.SceneObject.Transform.Children.Select(c => c.SceneObject).ToList();
+        foreach (var row in rows) row.SetActive(true);
+        Host.RunFrames(1);
+
+        Assert.Equal(4, rows.Count);
+        foreach (var row in rows)
+        {
+            var caption = Part(row, "Caption");
+            Assert.True(caption.GetComponent<Text>() is { AutoFit: true, Wrap: false }, $"{row.Name}'s caption does not shrink to fit");
+            var box = caption.GetScreenQuad().Bounds;
+            AssertInside(box, Part(row, "Face").GetScreenQuad().Bounds, $"{row.Name}'s caption");
+            Assert.False(Overlap(box, Part(row, "Icon").GetScreenQuad().Bounds), $"{row.Name}'s caption runs under its icon in a {width}x{height} window");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void EveryUpgradeRowsNameAndLevelKeepAGapBeforeItsPriceButton(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var panels = new UpgradesPanel[] { UiRoot.PlayerUpgradesPanel, UiRoot.TractorUpgradesPanel }.Concat(UiRoot.WorkersPanels).ToList();
+        var rows = new List<UpgradeUIElement>();
+        foreach (var panel in panels)
+        {
+            panel.ShowPanel();
+            Host.RunSeconds(1f);
+            rows.AddRange(panel.Rows);
+        }
+
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var button = row.UpgradeButton.Button.TargetGraphic!.RectTransform.GetScreenQuad().Bounds;
+            var gap = 10f * width / 1080f;
+            foreach (var part in new[] { "Name", "Level" })
+            {
+                var text = Part(row.SceneObject, part);
+                Assert.True(text.GetComponent<Text>() is { AutoFit: true, Wrap: false }, $"{row.SceneObject.Name}'s {part} does not shrink to fit");
+                var box = text.GetScreenQuad().Bounds;
+                Assert.True(box.X + box.Width + gap <= button.X, $"{row.SceneObject.Name}'s {part} reaches {box.X + box.Width}, its button starts at {button.X} in a {width}x{height} window");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheRefillBarSeenThroughTheRefillCameraLiesClearOfTheHud(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        Content.Assets.GameData.CurrentWaterAmount = 0;
+        Content.Assets.GameData.CurrentSeedAmount = 0;
+        var area = World.FindFirst<global::RefillerArea>()!;
+        Assert.True(WalkIntoField1());
+        Release();
+        var pad = GameLayout.RefillArea;
+        Assert.True(SteerThrough(() => TractorAt, () => area.IsRefilling, 900, new Vector3(pad.X, 0f, 30f), pad));
+        Release();
+        // The camera blends over to the refill camera; the bar then stands still on screen.
+        Host.RunSeconds(1f);
+        Assert.True(area.IsRefilling);
+        var shownHud = Elements.Select(name => (name, rect: Shown(name))).ToList();
+        Host.RunFrames(1);
+
+        var bar = RectTransform.For(area._CanvasObject).GetScreenQuad().Bounds;
+        Assert.True(bar.Y > 0 && bar.Y + bar.Height < height, $"the refill bar stands at {bar.Y} of {height}");
+        foreach (var (name, rect) in shownHud)
+            Assert.False(Overlap(bar, rect.GetScreenQuad().Bounds), $"the refill bar covers {name} in a {width}x{height} window");
+    }
+
+    private static RectTransform Part(SceneObject o, string name) =>
+        o.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == name);
+
+    private static void AssertInside((float X, float Y, float Width, float Height) inner, (float X, float Y, float Width, float Height) outer, string what) =>
+        Assert.True(inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f,
+            $"{what} leaves its button");
 
     // The tutorial panel's pop-up, open, with its panel shown.
     private RectTransform TutorialPhaseButton()
