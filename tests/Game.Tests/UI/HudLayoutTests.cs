@@ -1,9 +1,12 @@
 using System.Numerics;
+using _Project.Scripts.Game;
 using _Project.Scripts.Game.OrderSystem.UI;
 using _Project.Scripts.Game.UpgradeSystem.UI;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Scenes;
+using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Tests.Drive;
 
 namespace Fieldstand.Game.Tests.UI;
@@ -150,6 +153,32 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         Assert.True(bar.Y > 0 && bar.Y + bar.Height < height, $"the refill bar stands at {bar.Y} of {height}");
         foreach (var (name, rect) in shownHud)
             Assert.False(Overlap(bar, rect.GetScreenQuad().Bounds), $"the refill bar covers {name} in a {width}x{height} window");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheFarmerMatAndItsSignStandInViewClearOfTheOrderListWhereTheGameStarts(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var orders = Shown("OrdersUIView");
+        Host.RunSeconds(1f);
+
+        var area = World.FindAll<UpgradeArea>().Single(a => a.upgradeType == UpgradeArea.UpgradeAreaType.Player);
+        var camera = RenderQueue.Of(World).MainCamera!;
+        var rim = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }
+            .Select(d => camera.WorldToScreenPoint(area.Transform.Position + d * UpgradeAreaTemplate.Radius)).ToList();
+        var mat = (X: rim.Min(p => p.X), Y: rim.Min(p => p.Y), Width: rim.Max(p => p.X) - rim.Min(p => p.X), Height: rim.Max(p => p.Y) - rim.Min(p => p.Y));
+        var sign = RectTransform.For(area.SceneObject.GetComponentsInChildren<Canvas>().Single().SceneObject).GetScreenQuad().Bounds;
+        var list = orders.GetScreenQuad().Bounds;
+        foreach (var (name, box) in new[] { ("mat", mat), ("sign", sign) })
+        {
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height, $"the Farmer {name} is out of view in a {width}x{height} window");
+            Assert.False(Overlap(box, list), $"the order list covers the Farmer {name} in a {width}x{height} window");
+        }
     }
 
     private static RectTransform Part(SceneObject o, string name) =>

@@ -104,7 +104,8 @@ public static class GameLayout
     public const float AgentRadius = 0.3f;
 
     // --- upgrades and unlocks ---------------------------------------------------------------------
-    public static readonly Vector3 PlayerUpgradesArea = new(-5, 0, -2);
+    /// <summary>East of where the farmer starts: the order list runs down the west side of the screen.</summary>
+    public static readonly Vector3 PlayerUpgradesArea = new(3, 0, 0.5f);
     public static readonly Vector3 TractorUpgradesArea = new(5, 0, 9);
     public static readonly Vector3[] WorkerUpgradeAreas = { new(11, 0, -2), new(14, 0, -2), new(17, 0, -2) };
     public static readonly Vector3 WorkerHouse = new(14, 0, -4);
