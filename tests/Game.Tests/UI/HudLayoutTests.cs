@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.OrderSystem.UI;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Game.UpgradeSystem.UI;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
@@ -178,6 +179,38 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         {
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height, $"the Farmer {name} is out of view in a {width}x{height} window");
             Assert.False(Overlap(box, list), $"the order list covers the Farmer {name} in a {width}x{height} window");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheFieldPadsAmountsShowClearOfTheHudsTopRowsFromTheStorageAndThePress(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var top = new[] { "CompassButton", "SettingsButton", "UpgradesButton", "Money", "PlayerProgressView" }.Select(name => (name, rect: Shown(name))).ToList();
+        var labels = World.FindAll<UnlockableArea>().Where(a => a.IsFieldExtension())
+            .Select(a => (price: a.Price, rect: RectTransform.For(a.LockedObject.GetComponentsInChildren<Canvas>().Single().SceneObject))).ToList();
+        Assert.Equal(2, labels.Count);
+
+        // From each spot the pad nearest it is in view.
+        var spots = new[] { ("the wheat storage", GameLayout.WheatStorage + new Vector3(0f, 0f, -1.5f), 250), ("the press", GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.2f), 600) };
+        foreach (var (place, spot, near) in spots)
+        {
+            Assert.True(SteerThrough(() => Player.Transform.Position, () => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f, 1800, new Vector3(spot.X, 0f, 2f), spot), $"never reached {place}");
+            Release();
+            Host.RunSeconds(1f);
+            foreach (var (price, rect) in labels)
+            {
+                var box = rect.GetScreenQuad().Bounds;
+                if (price == near)
+                    Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height, $"the {price} pad's amount is out of view from {place} in a {width}x{height} window");
+                foreach (var (name, hud) in top)
+                    Assert.False(Overlap(box, hud.GetScreenQuad().Bounds), $"the {price} pad's amount is under {name} from {place} in a {width}x{height} window");
+            }
         }
     }
 

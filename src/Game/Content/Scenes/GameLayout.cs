@@ -36,8 +36,9 @@ public static class GameLayout
     /// </summary>
     public static readonly FieldExtensionSite[][] FieldExtensionGroups =
     {
-        new[] { new FieldExtensionSite(1, new Vector3(-14, 0, 22), 250) },
-        new[] { new FieldExtensionSite(2, new Vector3(6, 0, 24), 600) },
+        // Toward the fields' south ends, so that their amounts show below the HUD's top rows from the yard.
+        new[] { new FieldExtensionSite(1, new Vector3(-14, 0, 15), 250) },
+        new[] { new FieldExtensionSite(2, new Vector3(6, 0, 15), 600) },
     };
 
     // --- produce ----------------------------------------------------------------------------------
