@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts;
 using _Project.Scripts.Game.FarmingSystem;
-using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;

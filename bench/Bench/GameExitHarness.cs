@@ -7,7 +7,6 @@ using _Project.Scripts.Game.FarmingSystem.Movement;
 using _Project.Scripts.Loader;
 using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Hosting;
-using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Storage;
 using Fieldstand.Game;

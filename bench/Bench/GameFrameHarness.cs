@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Fieldstand.Engine.Hosting;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Game;
 
 namespace Fieldstand.Bench;

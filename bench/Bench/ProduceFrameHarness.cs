@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using _Project.Scripts.Game;
 using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fieldstand.Engine.Navigation;
-using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Bench;

@@ -10,7 +10,8 @@ namespace Fieldstand.Bench;
 
 /// <summary>
 /// Start-up as the headless launcher does it: the time from the process's start to the end of the game's first
-/// frame, split into its steps, with the methods each step still had to compile. By default a new player's
+/// frame, split into its steps, with the methods each step still had to compile, and on through the loading screen to
+/// the end of the first frame that runs GamePlay. By default a new player's
 /// start in a throw-away data folder (the first save is written); "--data DIR" starts as the returning player
 /// whose save is in DIR, which "--write-save DIR" makes first (all three fields fully grown). Run it several
 /// times (each run is a fresh process) and take the median.
@@ -41,8 +42,39 @@ internal static class StartupHarness
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"process start to first frame {sinceStart.TotalMilliseconds:F0} ms: to Main {toMain.TotalMilliseconds:F0} ms, "
             + $"content {contentMs:F0} ms, Startup scene {startupSceneMs:F0} ms, first frame {frameMs:F0} ms (scene now \"{host.World.ActiveScene.Name}\")");
-        Console.WriteLine($"  compiled on this thread (methods, ms): content {contentJit}, Startup scene {sceneJit}, first frame {frameJit}; "
+
+        // On through the loading screen: frames run until one has run with GamePlay as the active scene.
+        step.Restart();
+        var loadingFrames = 0;
+        while (host.World.ActiveScene.Name != BuildSettings.GamePlay && loadingFrames < MaxLoadingFrames)
+        {
+            host.Step();
+            loadingFrames++;
+        }
+        host.Step();
+        var loadingMs = step.Elapsed.TotalMilliseconds;
+        var loadingJit = jit.Take();
+        var toGamePlay = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (host.World.ActiveScene.Name != BuildSettings.GamePlay)
+        {
+            Console.Error.WriteLine($"GamePlay was not reached in {MaxLoadingFrames} frames");
+            return 1;
+        }
+        Console.WriteLine($"process start to first GamePlay frame {toGamePlay.TotalMilliseconds:F0} ms: "
+            + $"loading {loadingFrames} frames and the first GamePlay frame {loadingMs:F0} ms");
+        Console.WriteLine($"  compiled on this thread (methods, ms): content {contentJit}, Startup scene {sceneJit}, first frame {frameJit}, "
+            + $"loading and first GamePlay frame {loadingJit}; "
             + $"whole process {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        return 0;
+    }
+
+    private const int MaxLoadingFrames = 600;
+
+    /// <summary>"hello": a .NET hello world's start, measured as the start-up is (process start to the line printed).</summary>
+    public static int Hello()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"process start to hello world {sinceStart.TotalMilliseconds:F0} ms");
         return 0;
     }
 

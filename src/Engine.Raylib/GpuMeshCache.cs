@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineMesh = Fieldstand.Engine.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
@@ -5,25 +6,57 @@ using RL = Raylib_cs.Raylib;
 namespace Fieldstand.Engine.Raylib;
 
 /// <summary>
-/// GPU copies of engine meshes, uploaded on first draw and kept until the window closes (meshes
-/// are immutable). Triangles are uploaded with two corners swapped: the engine winds faces for a
-/// left-handed world, OpenGL expects the opposite order for front faces.
+/// GPU copies of engine meshes, uploaded on first draw. A copy lives as long as its engine mesh does: the cache
+/// holds the meshes weakly, and <see cref="ReleaseUnused"/> frees the copies of those that nothing holds any more
+/// (the parts of a customer who left), so memory follows what the scene has rather than all it ever had. Meshes
+/// are immutable, so a copy never goes stale. Triangles are uploaded with two corners swapped: the engine winds
+/// faces for a left-handed world, OpenGL expects the opposite order for front faces.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<EngineMesh, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<EngineMesh, Uploaded> _meshes = new();
+    private readonly List<(WeakReference<EngineMesh> Source, Uploaded Copy)> _uploaded = new();
+
+    private sealed class Uploaded(Mesh mesh)
+    {
+        public readonly Mesh Mesh = mesh;
+    }
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int Count => _uploaded.Count;
+
+    /// <summary>Meshes uploaded since the window opened.</summary>
+    public long Uploads { get; private set; }
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (_meshes.TryGetValue(mesh, out var uploaded)) return uploaded;
-        uploaded = Upload(mesh);
-        _meshes[mesh] = uploaded;
-        return uploaded;
+        if (_meshes.TryGetValue(mesh, out var uploaded)) return uploaded.Mesh;
+        Uploads++;
+        uploaded = new Uploaded(Upload(mesh));
+        _meshes.Add(mesh, uploaded);
+        _uploaded.Add((new WeakReference<EngineMesh>(mesh), uploaded));
+        return uploaded.Mesh;
+    }
+
+    /// <summary>Frees the GPU copies of meshes that have been collected; gives how many it freed.</summary>
+    public int ReleaseUnused()
+    {
+        var kept = 0;
+        for (var i = 0; i < _uploaded.Count; i++)
+        {
+            var entry = _uploaded[i];
+            if (entry.Source.TryGetTarget(out _)) _uploaded[kept++] = entry;
+            else RL.UnloadMesh(entry.Copy.Mesh);
+        }
+        var freed = _uploaded.Count - kept;
+        _uploaded.RemoveRange(kept, freed);
+        return freed;
     }
 
     public void Dispose()
     {
-        foreach (var m in _meshes.Values) RL.UnloadMesh(m);
+        foreach (var (_, copy) in _uploaded) RL.UnloadMesh(copy.Mesh);
+        _uploaded.Clear();
         _meshes.Clear();
     }
 

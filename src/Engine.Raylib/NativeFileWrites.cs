@@ -9,13 +9,12 @@ namespace Fieldstand.Engine.Raylib;
 /// <summary>
 /// Every file the native library writes passes through here. Its build has a screen capture of its own on F12
 /// (and a recording on Ctrl+F12) compiled in, with no switch to turn it off, so a press would leave a second
-/// picture, "screenshot000.png", overwritten each run, beside the host's own. Those files are refused here; every
-/// other write, the host's screenshots among them, is written as asked.
+/// picture, "screenshot000.png", overwritten each run, beside the host's own (which the host writes itself). Those
+/// files are refused here; any other write the library makes is written as asked.
 /// </summary>
 internal static unsafe partial class NativeFileWrites
 {
     private static bool _installed;
-    [ThreadStatic] private static bool _ours;
 
     /// <summary>The library's own captures refused so far.</summary>
     public static int Refused { get; private set; }
@@ -25,14 +24,6 @@ internal static unsafe partial class NativeFileWrites
         if (_installed) return;
         RL.SetSaveFileDataCallback(&Save);
         _installed = true;
-    }
-
-    /// <summary>Runs <paramref name="write"/> (a call into the library that writes a file) as the host's own write.</summary>
-    public static T AsOwn<T>(Func<T> write)
-    {
-        _ours = true;
-        try { return write(); }
-        finally { _ours = false; }
     }
 
     /// <summary>Whether a file name is one the library picks for its own F12 capture or recording.</summary>
@@ -47,7 +38,7 @@ internal static unsafe partial class NativeFileWrites
         try
         {
             var path = Marshal.PtrToStringUTF8((nint)fileName) ?? "";
-            if (!_ours && IsLibraryCapture(path))
+            if (IsLibraryCapture(path))
             {
                 // Told it was written, so that the library does not warn about a file it was never meant to write.
                 Refused++;

@@ -34,6 +34,12 @@ public sealed class RaylibWindowHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Meshes on the GPU after the last frame drawn, and meshes uploaded since the window opened.</summary>
+    public (int Resident, long Uploads) GpuMeshes { get; private set; }
+
+    /// <summary>Draw calls the window made for the last frame's 3D scene (runs of renderers drawn as one batch count once).</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
     public event Action<int>? FrameDrawn;
 
@@ -43,16 +49,19 @@ public sealed class RaylibWindowHost
     /// <summary>
     /// Opens the window and runs until it is closed, or for <paramref name="frameLimit"/> frames;
     /// then saves <paramref name="screenshotPath"/> (if given) from the last frame and closes.
-    /// Throws <see cref="InvalidOperationException"/> when there is no display to open a window on.
+    /// Throws <see cref="WindowUnavailableException"/> when there is no display to open a window on.
     /// </summary>
     public void Run(int? frameLimit = null, string? screenshotPath = null)
     {
-        if (!DisplayCheck.HasDisplay(out var problem)) throw new InvalidOperationException(problem);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeFileWrites.Install();
-        if (Settings.Resizable) RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Settings.Width, Settings.Height, Settings.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        // Held until raylib has its own connection, so that the check's leaving cannot reset a server with no other client.
+        using (var display = DisplayCheck.Hold(out var problem) ?? throw new WindowUnavailableException(problem))
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            NativeFileWrites.Install();
+            if (Settings.Resizable) RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(Settings.Width, Settings.Height, Settings.Title);
+        }
+        if (!RL.IsWindowReady()) throw new WindowUnavailableException(DisplayCheck.Message("the window library could not make a window on it"));
         RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = int.MinValue;
         FramesRun = 0;
@@ -101,6 +110,8 @@ public sealed class RaylibWindowHost
             catch (Exception ex) { Log.Exception(ex, $"{overlay.GetType().Name} overlay"); }
         }
         StageReached?.Invoke(FrameStage.OverlaysDrawn);
+        GpuMeshes = drawer.MeshStats;
+        DrawCalls = drawer.DrawCalls;
         FrameDrawn?.Invoke(FramesRun);
     }
 

@@ -33,15 +33,31 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Dictionary<ShaderProgram, SceneShader?> _batchedPrograms = new();
     private Matrix4x4[] _runMatrices = new Matrix4x4[64];
 
+    /// <summary>Draw calls made for the last frame's 3D scene: a run of renderers drawn as one batch counts once.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The meshes this drawer holds on the GPU now, and those it has uploaded in all.</summary>
+    public (int Resident, long Uploads) MeshStats => (_meshes.Count, _meshes.Uploads);
+
     public SceneDrawer()
     {
         _lines = new LineDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
     }
 
+    /// <summary>Frames between two looks for GPU meshes whose engine meshes are gone.</summary>
+    private const int ReleaseEvery = 120;
+    private int _framesSinceRelease;
+
     public void Draw(DrawList frame, LightingSettings lighting)
     {
+        if (++_framesSinceRelease >= ReleaseEvery)
+        {
+            _framesSinceRelease = 0;
+            _meshes.ReleaseUnused();
+        }
         var view = frame.Camera;
+        DrawCalls = 0;
         if (!view.HasCamera) return;
 
         // raylib's camera only opens the 3D mode; our own matrices replace its view and projection.
@@ -70,6 +86,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var line in frame.Lines) _lines.Draw(line, view.Position);
         foreach (var emitter in frame.Emitters) _particles.Draw(emitter, view.Rotation);
+        DrawCalls += frame.Lines.Length + frame.Emitters.Length;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
@@ -101,6 +118,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             shader.Apply(first.Material, TextureOf(first.Material));
             fixed (Matrix4x4* p = _runMatrices)
                 _runs.Draw(slot++, _meshes.Get(first.Mesh), shader.Material, p, count);
+            DrawCalls++;
         }
     }
 
@@ -136,6 +154,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var shader = d.Material.Program is { } program ? ProgramFor(program).Mesh : StandardShader(d.Material, instanced: false);
         shader.Apply(d.Material, TextureOf(d.Material));
         RL.DrawMesh(_meshes.Get(d.Mesh), shader.Material, RaylibConvert.ToRaylib(d.World));
+        DrawCalls++;
     }
 
     private void DrawInstanced(DrawList frame)
@@ -149,6 +168,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             // The engine's row-vector matrices laid out row by row are the column-major matrices GL reads.
             fixed (Matrix4x4* p = matrices)
                 _batches.Draw(slot++, _meshes.Get(batch.Mesh), shader.Material, p, matrices.Length);
+            DrawCalls++;
         }
     }
 

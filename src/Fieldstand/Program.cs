@@ -1,9 +1,14 @@
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Engine.Raylib;
+using Fieldstand.Engine.Storage;
 
 namespace Fieldstand;
 
-/// <summary>Entry point: picks the host (the window by default, or headless) and runs the game.</summary>
+/// <summary>
+/// Entry point: picks the host (the window by default, or headless) and runs the game. Exit codes: 0 when the
+/// game ran, 1 when no window can open, 2 for a command line that cannot be followed (a screenshot that cannot
+/// be saved among them).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,6 +20,10 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return 2;
         }
+
+        // Said before anything is saved: a player whose home folder is unusable must learn where the save goes.
+        _ = AppData.DataPath;
+        if (AppData.DefaultPathNotice is { } notice) Console.Error.WriteLine(notice);
 
         if (options.Headless)
         {
@@ -29,16 +38,25 @@ public static class Program
             return 0;
         }
 
-        // Ask before touching raylib: without a display it would abort the whole process.
+        if (options.ScreenshotPath is { } shot)
+        {
+            if (options.Frames is null)
+            {
+                Console.Error.WriteLine("--screenshot FILE.png needs --frames N: the picture is taken after frame N.");
+                return 2;
+            }
+            if (ScreenCapture.WriteProblem(shot) is { } why)
+            {
+                Console.Error.WriteLine($"The screenshot cannot be saved as '{shot}': {why.TrimEnd('.')}. Nothing was run.");
+                return 2;
+            }
+        }
+
+        // Ask before touching raylib: a display it cannot open crashes the whole process.
         if (!DisplayCheck.HasDisplay(out var problem))
         {
             Console.Error.WriteLine(problem);
             return 1;
-        }
-        if (options.ScreenshotPath is not null && options.Frames is null)
-        {
-            Console.Error.WriteLine("--screenshot FILE needs --frames N: the picture is taken after frame N.");
-            return 2;
         }
         var window = new RaylibWindowHost(GameWorld());
         window.World.GetService<Engine.Audio.AudioSystem>().SetDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
@@ -46,7 +64,20 @@ public static class Program
         window.Overlays.Add(ui);
         window.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
         Game.GameBoot.Register(window.World);
-        window.Run(options.Frames, options.ScreenshotPath);
+        try
+        {
+            window.Run(options.Frames, options.ScreenshotPath);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+        catch (Exception ex) when (options.ScreenshotPath is not null && ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The game ran {window.FramesRun} frame(s), but the screenshot could not be saved as '{options.ScreenshotPath}': {ex.Message}");
+            return 2;
+        }
         return 0;
     }
 

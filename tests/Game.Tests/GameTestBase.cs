@@ -11,7 +11,8 @@ public sealed class GameLoopCollection { public const string Name = "game-loop";
 
 /// <summary>
 /// A fresh world and headless host, the engine's and the game's statics reset, a capturing log and a
-/// temporary app data folder for each test.
+/// temporary app data folder for each test; an exception the engine catches fails the test unless it
+/// declares it (<see cref="ExpectCaughtException{TException}"/>).
 /// </summary>
 [Collection(GameLoopCollection.Name)]
 public abstract class GameTestBase : IDisposable
@@ -19,6 +20,7 @@ public abstract class GameTestBase : IDisposable
     static GameTestBase() => EngineStatics.AddReset(GameStatics.ResetAll);
 
     private HeadlessSession _session = new("fieldstand-game-test-");
+    private readonly ExpectedExceptions _expected = new();
 
     protected World World => _session.World;
     protected HeadlessHost Host => _session.Host;
@@ -39,9 +41,21 @@ public abstract class GameTestBase : IDisposable
     /// <summary>Throws the world away and starts a fresh session, for tests that compare two whole runs.</summary>
     protected void StartFreshSession()
     {
-        _session.Dispose();
+        try { _expected.Check(_session); }
+        finally { _session.Dispose(); }
         _session = new HeadlessSession("fieldstand-game-test-");
     }
 
-    public virtual void Dispose() => _session.Dispose();
+    /// <summary>
+    /// Lets the engine catch exceptions of this kind in this test (where <paramref name="where"/> says, if
+    /// given) without failing it; any other caught exception fails the test at its end.
+    /// </summary>
+    protected void ExpectCaughtException<TException>(string? where = null) where TException : Exception =>
+        _expected.Add(typeof(TException), where);
+
+    public virtual void Dispose()
+    {
+        try { _expected.Check(_session); }
+        finally { _session.Dispose(); }
+    }
 }

@@ -14,8 +14,10 @@ namespace Fieldstand.Bench.Game;
 /// with its effects. Prints, per view, the median frame as the window draws it and, from the frames in
 /// between, the median frame split into logic, collection, 3D draw (waited for), UI (waited for) and swap,
 /// with the crops and triangles drawn. Run under xvfb-run without a display:
-/// <c>game-views [width height] [--shots folder]</c>; with pictures the game time steps a sixtieth of a second a
-/// frame, so that two builds' pictures can be compared pixel by pixel.
+/// <c>game-views [width height] [--shots folder] [--no-limit]</c>; with pictures the game time steps a sixtieth of a
+/// second a frame, so that two builds' pictures can be compared pixel by pixel. After each view the minimal program
+/// of <see cref="Limit.LimitHarness"/> draws the view's triangle count in a window of the same size (unless
+/// --no-limit), and the view's frame is given as a ratio of it.
 /// </summary>
 internal static class GameViewsHarness
 {
@@ -28,6 +30,7 @@ internal static class GameViewsHarness
         }
         var numbers = args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
         var shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
+        var besideLimit = !args.Contains("--no-limit");
         var settings = new WindowSettings
         {
             DefaultFrameRate = 0,
@@ -50,7 +53,7 @@ internal static class GameViewsHarness
         GameBoot.Register(host.World);
 
         var timer = new FrameSplitTimer(host);
-        var script = new GameViewsScript(host.World, timer, shots);
+        var script = new GameViewsScript(host.World, timer, shots, besideLimit);
         host.StageReached += stage =>
         {
             if (stage == FrameStage.OverlaysDrawn) script.BeforeSwap();
@@ -58,7 +61,10 @@ internal static class GameViewsHarness
         timer.FrameEnded += script.Step;
         Console.WriteLine($"GamePlay in a {settings.Width}x{settings.Height} window, frames unpaced; {GameViewsScript.MeasuredFrames} frames per view, every other one as the window");
         Console.WriteLine("draws it (ms/frame), the others with the 3D scene and the UI each waited for (waited, split into logic, collection, 3D, UI, swap); medians");
-        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"waited",7} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6}");
+        Console.WriteLine("p99 and >16.7 are of the frames as the window draws them; limit is the minimal program (bench \"limit\") at the view's");
+        Console.WriteLine("triangle count in a window of the same size, run right after the view, and ratio the view's ms/frame over it");
+        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"waited",7} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6} {"p99",6} {">16.7",7}"
+            + (besideLimit ? $" {"limit",6} {"ratio",6}" : ""));
         host.Run();
         return script.Failed ? 1 : 0;
     }

@@ -39,11 +39,14 @@ internal sealed class GameViewsScript
     private float _lane;
     private float _settled;
 
-    public GameViewsScript(World world, FrameSplitTimer timer, string? shots)
+    private readonly bool _besideLimit;
+
+    public GameViewsScript(World world, FrameSplitTimer timer, string? shots, bool besideLimit)
     {
         _world = world;
         _timer = timer;
         _shots = shots;
+        _besideLimit = besideLimit;
         _views = new()
         {
             ("yard, no crops", () => { }, null, true),
@@ -185,8 +188,32 @@ internal sealed class GameViewsScript
         }
         var crops = (int)Median(_counts.Select(c => (double)c.Crops));
         var triangles = Median(_counts.Select(c => (double)c.Triangles));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-44} {crops,6} {triangles / 1e6,9:0.000} M {Median(_frames),9:0.0} {Median(_splits.Select(s => s.Total)),7:0.0} {Median(_splits.Select(s => s.Logic)),7:0.00} "
-            + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0} {Median(_counts.Select(c => (double)c.Draws)),6:0}"));
+        var sorted = _frames.Order().ToArray();
+        var frame = Median(sorted);
+        var over = sorted.Count(t => t > Budget60Ms);
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"{name,-44} {crops,6} {triangles / 1e6,9:0.000} M {frame,9:0.0} {Median(_splits.Select(s => s.Total)),7:0.0} {Median(_splits.Select(s => s.Logic)),7:0.00} "
+            + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0} {Median(_counts.Select(c => (double)c.Draws)),6:0}"
+            + $" {Limit.LimitHarness.Percentile99(sorted),6:0.0} {over,3}/{sorted.Length,-3}");
+        if (_besideLimit)
+        {
+            // The minimal program at the same triangle count in a window of the same size, run now, so that both
+            // see the machine as it is.
+            var limit = LimitMedian((long)triangles);
+            line += string.Create(CultureInfo.InvariantCulture, $" {limit,6:0.00} {frame / limit,6:0.00}");
+        }
+        Console.WriteLine(line);
+    }
+
+    /// <summary>A frame within this many milliseconds keeps sixty frames a second.</summary>
+    public const double Budget60Ms = 1000.0 / 60.0;
+
+    private double LimitMedian(long triangles)
+    {
+        var size = _world.GetService<Fieldstand.Engine.Input.InputState>().ScreenSize;
+        var output = ChildProcess.Output("limit", triangles.ToString(CultureInfo.InvariantCulture),
+            ((int)size.X).ToString(CultureInfo.InvariantCulture), ((int)size.Y).ToString(CultureInfo.InvariantCulture), "--frames", "90");
+        var at = output.IndexOf("median ", StringComparison.Ordinal) + "median ".Length;
+        return double.Parse(output[at..output.IndexOf(" ms", at, StringComparison.Ordinal)], CultureInfo.InvariantCulture);
     }
 }

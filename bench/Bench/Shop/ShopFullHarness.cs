@@ -1,7 +1,6 @@
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using Fieldstand.Engine.Hosting;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Game;
 
 namespace Fieldstand.Bench.Shop;

@@ -1,11 +1,6 @@
 using System.Numerics;
-using _Project.Scripts.Data;
-using _Project.Scripts.Game.AISystem.Workers;
-using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Game.UpgradeSystem.Data;
-using _Project.Scripts.ObjectPooling;
-using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;

@@ -1,7 +1,6 @@
 using Fieldstand.Engine.Debugging;
 using Fieldstand.Engine.Input;
 using Fieldstand.Engine.Scenes;
-using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Fieldstand.Engine.Raylib.Debugging;

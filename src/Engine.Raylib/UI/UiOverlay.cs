@@ -17,6 +17,8 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
     private readonly UiTextDrawer _texts;
     private readonly UiParticleDrawer _particles;
     private readonly List<Graphic> _graphics = new();
+    // This frame's canvases, copied from the UI system's list, which drawing may ask for again.
+    private readonly List<Canvas> _canvases = new();
 
     public UiOverlay()
     {
@@ -40,7 +42,9 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
         Raylib_cs.Raylib.SetShapesTexture(white, whiteSource);
         try
         {
-            foreach (var canvas in ui.CanvasesInDrawOrder().ToArray())
+            _canvases.Clear();
+            _canvases.AddRange(ui.CanvasesInDrawOrder());
+            foreach (var canvas in _canvases)
             {
                 if (!canvas.IsVisible) continue;
                 UiSystem.CollectGraphics(canvas, _graphics);
@@ -50,6 +54,7 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
         finally
         {
             Raylib_cs.Raylib.SetShapesTexture(shapes, shapesSource);
+            _canvases.Clear();
         }
     }
 

@@ -16,6 +16,9 @@ public sealed partial class Animator : Component
     private readonly AnimatorParameterSet _parameters = new();
     private readonly List<AnimatorLayerRuntime> _layers = new();
     private readonly List<AnimationEvent> _dueEvents = new();
+    // Made once: a method group passed on each frame would be a new delegate each frame.
+    private Action<AnimationEvent>? _collectDue;
+    private static readonly Action<AnimationEvent> IgnoreDue = static _ => { };
     private readonly HashSet<string> _warnedEvents = new(StringComparer.Ordinal);
     private RuntimeAnimatorController? _controller;
 
@@ -107,7 +110,7 @@ public sealed partial class Animator : Component
             var layer = _layers[i];
             layer.EvaluateTransitions(_parameters, controller);
             var firesEvents = i == 0 || layer.Weight > 0f;
-            layer.Advance(deltaTime, Speed, _parameters, controller, firesEvents ? _dueEvents.Add : static _ => { });
+            layer.Advance(deltaTime, Speed, _parameters, controller, firesEvents ? _collectDue ??= _dueEvents.Add : IgnoreDue);
         }
         ApplyPose(controller);
         foreach (var e in _dueEvents) FireEvent(e);

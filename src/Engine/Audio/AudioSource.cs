@@ -139,7 +139,14 @@ public sealed class AudioSource : Component
     {
         var seconds = unscaledSeconds * MathF.Abs(_pitch);
         if (_main is not null && !_main.Advance(seconds)) _main = null;
-        _oneShots.RemoveAll(voice => !voice.Advance(seconds));
+        // In place, without a closure over the seconds for every playing source every frame.
+        var kept = 0;
+        for (var i = 0; i < _oneShots.Count; i++)
+        {
+            var voice = _oneShots[i];
+            if (voice.Advance(seconds)) _oneShots[kept++] = voice;
+        }
+        _oneShots.RemoveRange(kept, _oneShots.Count - kept);
         if (!IsPlaying) System?.Untrack(this);
     }
 

@@ -16,9 +16,16 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Told of every exception that is caught and logged through <see cref="Exception"/>, even while the
+    /// log is switched off: a test session counts them, so a caught fault still fails the test.
+    /// </summary>
+    public static event Action<Exception, string?>? ExceptionCaught;
+
     /// <summary>Logs an exception with its stack at error level.</summary>
     public static void Exception(Exception exception, string? context = null)
     {
+        ExceptionCaught?.Invoke(exception, context);
         var text = context is null ? exception.ToString() : context + ": " + exception;
         Write(LogLevel.Error, text);
     }
@@ -26,7 +33,7 @@ public static class Log
     public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
     public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
 
-    /// <summary>Back to one console sink, enabled. Used between tests.</summary>
+    /// <summary>Back to one console sink, enabled, and nobody told of caught exceptions. Used between tests.</summary>
     public static void Reset()
     {
         lock (Gate)
@@ -35,6 +42,7 @@ public static class Log
             Sinks.Add(new ConsoleLogSink());
         }
         Enabled = true;
+        ExceptionCaught = null;
     }
 
     /// <summary>Replaces every sink with the given ones.</summary>

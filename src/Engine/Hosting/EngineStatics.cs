@@ -6,7 +6,7 @@ namespace Fieldstand.Engine.Hosting;
 /// <summary>
 /// Puts every static of the engine back to its starting state: a fresh world, the log enabled with
 /// its console sink, the random generator reseeded, a new job scheduler, the default data folder,
-/// an unloaded preference store and the desktop platform stand-ins. Tests call it between runs; each facility with statics adds its reset here.
+/// an unloaded preference store, the real clock for set-aside names and the desktop platform stand-ins. Tests call it between runs; each facility with statics adds its reset here.
 /// </summary>
 public static class EngineStatics
 {
@@ -23,6 +23,7 @@ public static class EngineStatics
         Jobs.JobScheduler.ResetCurrent();
         Storage.AppData.Reset();
         Storage.PreferenceStore.Reset();
+        Storage.SetAsideFiles.Reset();
         Platform.PlatformServices.Reset();
         Physics.Layers.Reset();
         Action[] extra;

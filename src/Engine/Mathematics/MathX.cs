@@ -25,6 +25,9 @@ public static class MathX
 
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 
+    /// <summary>a + b, held at int.MaxValue or int.MinValue where the sum would wrap around.</summary>
+    public static int AddSaturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     /// <summary>Interpolates with <paramref name="t"/> clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 

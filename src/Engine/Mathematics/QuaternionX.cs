@@ -53,12 +53,13 @@ public static class QuaternionX
         return unit == Vector3.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(unit, degrees * MathX.Deg2Rad);
     }
 
+    /// <summary>Rotation that maps +z onto <paramref name="forward"/>, with world up as the up.</summary>
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
     /// <summary>
     /// Rotation that maps +z onto <paramref name="forward"/> and keeps +y as close to <paramref name="up"/>
     /// as possible. Zero forward gives Identity; an up parallel to forward falls back to the shortest turn.
     /// </summary>
-    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
-
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         var f = forward.NormalizedSafe();

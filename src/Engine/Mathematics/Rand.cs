@@ -3,93 +3,48 @@ using System.Numerics;
 namespace Fieldstand.Engine.Mathematics;
 
 /// <summary>
-/// The game's one random generator. It starts (and <see cref="Reset"/>s) from the fixed seed
-/// <see cref="DefaultSeed"/>, never the clock, so runs and tests are reproducible unless the game
-/// seeds it. Not thread-safe: use it from the main thread only; jobs should carry their own values.
+/// The game's random numbers, in two streams. Both start (and <see cref="Reset"/>) from the fixed seed
+/// <see cref="DefaultSeed"/>, never the clock, so runs and tests are reproducible unless the game seeds
+/// them. Decisions (who comes in, what they do, which shelf) take the main stream; looks (particles,
+/// flying bills, a sound's pitch) take <see cref="Effects"/>. Looks are drawn as often as frames and
+/// sounds come, so on one stream the frame rate would change every decision after them. Main thread only.
 /// </summary>
 public static class Rand
 {
     public const int DefaultSeed = 12345;
 
-    // 24 random bits map exactly onto floats in [0, 1].
-    private const float UnitScale = 1f / ((1 << 24) - 1);
+    private static readonly RandomStream Game = new(DefaultSeed);
 
-    private static SplitMix64 _generator = new(DefaultSeed);
+    /// <summary>The stream for looks; nothing drawn from it may decide what happens in the game.</summary>
+    public static RandomStream Effects { get; } = new(DefaultSeed);
 
-    public static void Seed(int seed) => _generator = new SplitMix64((ulong)(uint)seed);
+    /// <summary>Seeds the game's stream.</summary>
+    public static void Seed(int seed) => Game.Seed(seed);
 
-    public static void Reset() => Seed(DefaultSeed);
+    public static void Reset()
+    {
+        Game.Seed(DefaultSeed);
+        Effects.Seed(DefaultSeed);
+    }
 
     /// <summary>Integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-    {
-        if (maxExclusive <= minInclusive) return minInclusive;
-        var span = (ulong)((long)maxExclusive - minInclusive);
-        return (int)(minInclusive + (long)(_generator.Next() % span));
-    }
+    public static int Range(int minInclusive, int maxExclusive) => Game.Range(minInclusive, maxExclusive);
 
     /// <summary>Float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max)
-    {
-        var t = Value;
-        var result = min * (1f - t) + max * t;
-        return MathX.Clamp(result, MathF.Min(min, max), MathF.Max(min, max));
-    }
+    public static float Range(float min, float max) => Game.Range(min, max);
 
     /// <summary>Float in [0, 1], both ends included.</summary>
-    public static float Value => (_generator.Next() >> 40) * UnitScale;
+    public static float Value => Game.Value;
 
     /// <summary>Uniformly distributed point in the unit disc.</summary>
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
+    public static Vector2 InsideUnitCircle => Game.InsideUnitCircle;
 
     /// <summary>Uniformly distributed point in the unit ball.</summary>
-    public static Vector3 InsideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
+    public static Vector3 InsideUnitSphere => Game.InsideUnitSphere;
 
     /// <summary>Uniformly distributed unit direction.</summary>
-    public static Vector3 OnUnitSphere
-    {
-        get
-        {
-            // Height is uniform on a sphere (Archimedes), so pick it and an angle around the pole.
-            var z = Range(-1f, 1f);
-            var angle = Value * 2f * MathF.PI;
-            var ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-            return new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
-        }
-    }
+    public static Vector3 OnUnitSphere => Game.OnUnitSphere;
 
     /// <summary>Uniformly distributed rotation.</summary>
-    public static Quaternion Rotation
-    {
-        get
-        {
-            // Shoemake's method: three uniforms give a uniform point on the unit 4-sphere.
-            var u1 = Value;
-            var a = Value * 2f * MathF.PI;
-            var b = Value * 2f * MathF.PI;
-            var s1 = MathF.Sqrt(1f - u1);
-            var s2 = MathF.Sqrt(u1);
-            return Quaternion.Normalize(new Quaternion(s1 * MathF.Sin(a), s1 * MathF.Cos(a), s2 * MathF.Sin(b), s2 * MathF.Cos(b)));
-        }
-    }
+    public static Quaternion Rotation => Game.Rotation;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fieldstand.Engine.Rendering;
-using Fieldstand.Engine.Scenes;
 
 namespace Fieldstand.Engine.Physics;
 

@@ -1,5 +1,3 @@
-using Fieldstand.Engine.Scenes;
-
 namespace Fieldstand.Engine.Rendering;
 
 /// <summary>

@@ -75,8 +75,8 @@ public sealed class ParticleEmitter : Component
             _particles[_alive++] = new Particle
             {
                 Position = origin,
-                Velocity = RandomDirection(up) * Rand.Range(SpeedMin, SpeedMax),
-                Lifetime = Rand.Range(LifetimeMin, LifetimeMax),
+                Velocity = RandomDirection(up) * Rand.Effects.Range(SpeedMin, SpeedMax),
+                Lifetime = Rand.Effects.Range(LifetimeMin, LifetimeMax),
             };
         }
         if (_alive > 0) IsPlaying = true;
@@ -149,9 +149,9 @@ public sealed class ParticleEmitter : Component
     {
         // Uniform over the spherical cap of the spread angle around up.
         var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathX.Deg2Rad);
-        var cos = Rand.Range(cosMax, 1f);
+        var cos = Rand.Effects.Range(cosMax, 1f);
         var sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
-        var phi = Rand.Range(0f, 2f * MathF.PI);
+        var phi = Rand.Effects.Range(0f, 2f * MathF.PI);
         var local = new Vector3(sin * MathF.Cos(phi), cos, sin * MathF.Sin(phi));
         return Vector3.Transform(local, QuaternionX.FromToRotation(Vector3.UnitY, up));
     }

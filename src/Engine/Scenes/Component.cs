@@ -83,8 +83,14 @@ public abstract class Component
 
     // --- routines and delayed calls -------------------------------------------------------
 
-    /// <summary>Starts a timed routine owned by this component's object; it runs to its first wait at once.</summary>
+    /// <summary>
+    /// Starts a timed routine owned by this component's object; it runs to its first wait at once. On an object
+    /// that is not active (or a component that is destroyed) nothing runs, and the handle says it was refused.
+    /// </summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => RequireWorld().Routines.Start(this, routine);
+
+    /// <summary>Whether a routine started now would run: the component lives on an object active in its hierarchy.</summary>
+    public bool CanRunRoutines => IsAlive && SceneObject.ActiveInHierarchy;
 
     /// <summary>Stops a routine; a no-op for a finished or null handle.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();

@@ -10,9 +10,14 @@ namespace Fieldstand.Engine.Scenes;
 /// </summary>
 internal static class SystemOrder
 {
-    public static IWorldSystem[] For(FramePhase phase, IReadOnlyList<IWorldSystem> systems)
+    /// <param name="reverseNames">
+    /// Breaks ties by reverse name order instead: an order that only holds because of the names comes
+    /// out differently, so tests can tell a declared order from a lucky one.
+    /// </param>
+    public static IWorldSystem[] For(FramePhase phase, IReadOnlyList<IWorldSystem> systems, bool reverseNames = false)
     {
-        var waiting = systems.Where(s => s.Phases.Contains(phase)).OrderBy(s => s.GetType().FullName, StringComparer.Ordinal).ToList();
+        IComparer<string?> names = reverseNames ? Comparer<string?>.Create((a, b) => string.CompareOrdinal(b, a)) : StringComparer.Ordinal;
+        var waiting = systems.Where(s => s.Phases.Contains(phase)).OrderBy(s => s.GetType().FullName, names).ToList();
         var sorted = new List<IWorldSystem>(waiting.Count);
         while (waiting.Count > 0)
         {

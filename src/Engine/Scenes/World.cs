@@ -184,5 +184,7 @@ public sealed partial class World
                 c.CallStart();
             }
         }
+        // Not held on to: the last components started would otherwise outlive their destruction.
+        _startBuffer.Clear();
     }
 }

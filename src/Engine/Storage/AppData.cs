@@ -20,28 +20,53 @@ public static class AppData
             ArgumentException.ThrowIfNullOrWhiteSpace(value);
             // Pin relative paths now so a later change of working directory cannot move the data.
             _dataPath = Path.GetFullPath(value);
+            DefaultPathNotice = null;
         }
     }
 
+    /// <summary>
+    /// Set when the platform default is not the usual per-user folder (no usable home folder and no
+    /// XDG_DATA_HOME): a line for the player saying where the game saves instead. Null otherwise, and while a host
+    /// has set the path.
+    /// </summary>
+    public static string? DefaultPathNotice { get; private set; }
+
     /// <summary>Forgets any path set by the host and goes back to the platform default.</summary>
-    public static void Reset() => _dataPath = null;
+    public static void Reset()
+    {
+        _dataPath = null;
+        DefaultPathNotice = null;
+    }
 
     internal static string DefaultPath()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
 
-        return UnixDefault(
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var home = Environment.GetEnvironmentVariable("HOME");
+        // Without HOME the user's home folder comes from the user database, as every other program takes it.
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        var (path, notice) = UnixDefault(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, Directory.Exists, Path.GetTempPath(), Environment.UserName);
+        DefaultPathNotice = notice;
+        return path;
     }
 
-    // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-    internal static string UnixDefault(string? xdgDataHome, string home)
+    /// <summary>
+    /// The XDG rules (a relative XDG_DATA_HOME is invalid and ignored; the default is the home folder's
+    /// .local/share), and for a home folder that is missing, relative or unset a folder of the user's own in the
+    /// temporary folder, with a notice saying so: never a folder relative to wherever the game was started.
+    /// </summary>
+    internal static (string Path, string? Notice) UnixDefault(string? xdgDataHome, string? home, Func<string, bool> folderExists, string tempFolder, string userName)
     {
-        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, FolderName);
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return (Path.Combine(xdgDataHome, FolderName), null);
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && folderExists(home))
+            return (Path.Combine(home, ".local", "share", FolderName), null);
+
+        var reason = string.IsNullOrEmpty(home) ? "HOME is not set and the user has no home folder"
+            : !Path.IsPathRooted(home) ? $"HOME is '{home}', not a full path"
+            : $"HOME is '{home}', which is not a folder";
+        var fallback = Path.Combine(Path.GetFullPath(tempFolder), FolderName + "-" + userName);
+        return (fallback, $"No usable home folder ({reason}) and no XDG_DATA_HOME: the game saves in '{fallback}', "
+            + "which the system may clear. Set XDG_DATA_HOME to a folder to keep the save there.");
     }
 }

@@ -5,7 +5,8 @@ namespace Fieldstand.Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that a crash or error at any point leaves either the old file or the complete new one,
-/// never a half-written file.
+/// never a half-written file. A link to a regular file is followed: the file it leads to is replaced and the
+/// link stays, so a save the player keeps elsewhere goes on being written there.
 /// </summary>
 public static class AtomicFile
 {
@@ -41,6 +42,7 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(writeContent);
+        path = LinkedFile(path);
 
         // Same folder as the target, so the final rename never crosses file systems and stays atomic.
         var temp = TempName(path);
@@ -69,6 +71,7 @@ public static class AtomicFile
     /// </summary>
     public static int RemoveLeftovers(string path)
     {
+        path = LinkedFile(path);
         var folder = FolderOf(path);
         if (!Directory.Exists(folder)) return 0;
         var removed = 0;
@@ -88,6 +91,23 @@ public static class AtomicFile
             }
         }
         return removed;
+    }
+
+    // Only a link that leads to a regular file is followed. One that leads nowhere, in a loop, or to a device or a
+    // pipe is replaced as any other name would be: a temporary file is never made beside a device.
+    private static string LinkedFile(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null) return path;
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            return target is FileInfo && GuardedFileRead.IsRegularFile(target.FullName) ? target.FullName : path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return path;
+        }
     }
 
     private static string TempName(string path) => path + TempMarker + Guid.NewGuid().ToString("N");

@@ -20,6 +20,13 @@ public static class FileStore
     /// <summary>Reads a whole text file; a BOM, if some other tool wrote one, is skipped.</summary>
     public static string ReadAllText(string path) => File.ReadAllText(path, Utf8NoBom);
 
+    /// <summary>
+    /// Reads a file the player may have put there, without trusting it: a regular file only (links followed),
+    /// opened so that a named pipe cannot block, and never more than <paramref name="maxBytes"/> plus one byte,
+    /// whatever length it reports. Never throws for what is at the path; the result says what happened.
+    /// </summary>
+    public static FileReadResult ReadAtMost(string path, long maxBytes) => GuardedFileRead.Read(path, maxBytes);
+
     /// <summary>Replaces the file atomically; see <see cref="AtomicFile.WriteAllText"/>.</summary>
     public static void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 

@@ -5,7 +5,8 @@ namespace Fieldstand.Engine.Storage;
 /// <summary>
 /// Reads UTF-8 JSON for one type of object in one forward pass, without building a document, into a
 /// <see cref="JsonFieldPlan"/>: every value converted and every collection built, nothing set on the object yet.
-/// Text that is not well-formed throws before any plan exists; a value of the wrong type is left out and
+/// Text that is not well-formed throws before any plan exists; a value of the wrong type, a string that is not
+/// valid text (a lone surrogate, a byte that is not UTF-8) and a key that is not valid text are left out and
 /// reported, and everything else is still read.
 /// </summary>
 internal ref struct JsonFieldReader
@@ -119,7 +120,15 @@ internal ref struct JsonFieldReader
         var known = !_reader.ValueIsEscaped && !_reader.HasValueSequence && shape.TryGetField(_reader.ValueSpan, out name, out field);
         if (!known)
         {
-            name = _reader.GetString()!;
+            if (!TryGetText(out name))
+            {
+                // No field can have that name, and the key cannot even be told in a log: skip it and its value.
+                var key = Shorten("\"" + Raw() + "\"");
+                _reader.Read();
+                _reader.Skip();
+                AddIssue($"the key {key} is not valid text; it is skipped with its value");
+                return false;
+            }
             known = shape.TryGetField(name, out field);
         }
         _reader.Read();
@@ -275,12 +284,16 @@ internal ref struct JsonFieldReader
                 value = _reader.GetBoolean();
                 return true;
             case ShapeKind.String when token == JsonTokenType.String:
-                value = _reader.GetString()!;
-                return true;
+                if (TryGetText(out var text))
+                {
+                    value = text;
+                    return true;
+                }
+                return DropValue($"expected a string for {shape.Type.Name}, found {Found()}");
             case ShapeKind.Integer when token == JsonTokenType.Number:
                 return TryReadInteger(shape.Type, shape, out value);
             case ShapeKind.Enum when token == JsonTokenType.String:
-                if (Enum.TryParse(shape.Type, _reader.GetString(), ignoreCase: false, out var named)) { value = named; return true; }
+                if (TryGetText(out var label) && Enum.TryParse(shape.Type, label, ignoreCase: false, out var named)) { value = named; return true; }
                 return Drop("one of its names", shape);
             case ShapeKind.Enum when token == JsonTokenType.Number:
                 if (!TryReadInteger(Enum.GetUnderlyingType(shape.Type), shape, out var raw)) return false;
@@ -297,7 +310,12 @@ internal ref struct JsonFieldReader
             case ShapeKind.Double when token == JsonTokenType.Number:
                 return DropValue($"{Raw()} does not fit in Double");
             default:
-                return Drop(shape.Kind is ShapeKind.Single or ShapeKind.Double ? "a number" : "a " + shape.Kind.ToString().ToLowerInvariant(), shape);
+                return Drop(shape.Kind switch
+                {
+                    ShapeKind.Single or ShapeKind.Double => "a number",
+                    ShapeKind.Integer or ShapeKind.Enum => "an " + shape.Kind.ToString().ToLowerInvariant(),
+                    _ => "a " + shape.Kind.ToString().ToLowerInvariant(),
+                }, shape);
         }
     }
 
@@ -330,16 +348,24 @@ internal ref struct JsonFieldReader
     private bool DropValue(string reason)
     {
         _reader.Skip();
-        var path = _path.ToString();
-        _issues.Add(new JsonFieldIssue(path, $"{path}: {reason}"));
+        AddIssue(reason);
         return false;
     }
+
+    private void AddIssue(string reason)
+    {
+        var path = _path.ToString();
+        _issues.Add(new JsonFieldIssue(path, $"{path}: {reason}"));
+    }
+
+    private bool TryGetText(out string text) => JsonText.TryGet(ref _reader, out text);
 
     private string Found() => _reader.TokenType switch
     {
         JsonTokenType.StartObject => "an object",
         JsonTokenType.StartArray => "an array",
-        JsonTokenType.String => "the string " + Shorten("\"" + _reader.GetString() + "\""),
+        JsonTokenType.String when TryGetText(out var text) => "the string " + Shorten("\"" + text + "\""),
+        JsonTokenType.String => "a string that is not valid text, " + Shorten("\"" + Raw() + "\""),
         _ => Raw(),
     };
 

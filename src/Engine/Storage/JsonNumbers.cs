@@ -45,26 +45,20 @@ internal static class JsonNumbers
         return TryReadNonFinite(ref reader, out value);
     }
 
-    public static bool TryReadSingle(JsonElement element, out float value)
-    {
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value) && float.IsFinite(value);
-        value = element.ValueKind != JsonValueKind.String ? 0 : element.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0,
-        };
-        return !float.IsFinite(value);
-    }
-
     private static bool TryReadNonFinite(ref Utf8JsonReader reader, out double value)
     {
         value = 0;
         if (reader.TokenType != JsonTokenType.String) return false;
-        if (reader.ValueTextEquals("NaN"u8)) value = double.NaN;
-        else if (reader.ValueTextEquals("Infinity"u8)) value = double.PositiveInfinity;
-        else if (reader.ValueTextEquals("-Infinity"u8)) value = double.NegativeInfinity;
+        try
+        {
+            if (reader.ValueTextEquals("NaN"u8)) value = double.NaN;
+            else if (reader.ValueTextEquals("Infinity"u8)) value = double.PositiveInfinity;
+            else if (reader.ValueTextEquals("-Infinity"u8)) value = double.NegativeInfinity;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape that stands for no text (a lone surrogate) names no number either.
+        }
         return !double.IsFinite(value);
     }
 

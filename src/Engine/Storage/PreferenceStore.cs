@@ -1,3 +1,5 @@
+using Fieldstand.Engine.Diagnostics;
+
 namespace Fieldstand.Engine.Storage;
 
 /// <summary>
@@ -6,16 +8,22 @@ namespace Fieldstand.Engine.Storage;
 /// </summary>
 /// <remarks>
 /// The file is read on first use. Setters change memory only; nothing reaches the disk until
-/// <see cref="Flush"/>, so call it after a settings screen closes and on quit. Each key holds one value of one
-/// type: setting a key with another type replaces it, and reading it as the wrong type returns the default.
+/// <see cref="Flush(out string)"/>, so call it after a settings screen closes and on quit. Each key holds one
+/// value of one type: setting a key with another type replaces it, and reading it as the wrong type returns the
+/// default. Nothing the file holds, and no failure to read or write it, ever throws out of the store: a bad file's
+/// good entries are used and its original kept aside, and a file that cannot be read is left alone and not
+/// written that run (see <see cref="PreferenceFile"/>).
 /// </remarks>
 public static class PreferenceStore
 {
     private const string FileName = "preferences.json";
     private static readonly object Gate = new();
-    private static Dictionary<string, object>? _values;
+    private static PreferenceContents? _contents;
     private static string? _filePath;
     private static bool _dirty;
+
+    /// <summary>Tells stderr when flushes start failing and when one works again.</summary>
+    public static WriteFailureReport Writes { get; } = new("Preferences are not being saved", "Preferences are saved again");
 
     public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
     public static void SetInt(string key, int value) => Set(key, value);
@@ -46,18 +54,41 @@ public static class PreferenceStore
         }
     }
 
+    /// <summary>As <see cref="Flush(out string)"/>, for callers that need no reason.</summary>
+    public static bool Flush() => Flush(out _);
+
     /// <summary>
-    /// Writes unsaved changes, atomically, to the file they were loaded from. IO errors are thrown to the caller,
-    /// and the changes stay pending so a later flush can retry.
+    /// Writes unsaved changes, atomically, to the file they were loaded from. True when they are on disk (or there
+    /// were none); false, with the reason, when they could not be written or the file is being left alone this run.
+    /// Never throws; the changes stay pending, so a later flush can try again.
     /// </summary>
-    public static void Flush()
+    public static bool Flush(out string failure)
     {
+        failure = "";
         lock (Gate)
         {
-            if (!_dirty || _values is null || _filePath is null) return;
-            Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-            PreferenceFile.Write(_filePath, _values);
+            if (!_dirty || _contents is null || _filePath is null) return true;
+            if (_contents.HeldBecause is { } held)
+            {
+                // Said on the error stream when the file was read; the changes stay in memory for this run.
+                failure = held;
+                return false;
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+                PreferenceFile.Write(_filePath, _contents);
+            }
+            catch (Exception ex)
+            {
+                failure = $"Preferences file '{_filePath}' could not be written: {ex.Message}";
+                Log.Warning(failure);
+                Writes.Failed(_filePath, ex.Message);
+                return false;
+            }
+            Writes.Succeeded(_filePath);
             _dirty = false;
+            return true;
         }
     }
 
@@ -66,9 +97,10 @@ public static class PreferenceStore
     {
         lock (Gate)
         {
-            _values = null;
+            _contents = null;
             _filePath = null;
             _dirty = false;
+            Writes.Reset();
         }
     }
 
@@ -90,8 +122,8 @@ public static class PreferenceStore
 
     private static Dictionary<string, object> Values()
     {
-        if (_values is not null) return _values;
+        if (_contents is not null) return _contents.Values;
         _filePath = Path.Combine(AppData.DataPath, FileName);
-        return _values = PreferenceFile.Read(_filePath);
+        return (_contents = PreferenceFile.Read(_filePath)).Values;
     }
 }

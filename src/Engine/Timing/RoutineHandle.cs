@@ -9,6 +9,12 @@ public sealed class RoutineHandle
 
     public bool IsRunning { get; internal set; }
 
+    /// <summary>
+    /// True when the routine never ran because its object was not active (or its component was destroyed) when
+    /// it was started: a caller waiting for something the routine would do must not wait for it.
+    /// </summary>
+    public bool Refused { get; internal set; }
+
     /// <summary>Stops the routine; a no-op once it has finished.</summary>
     public void Stop()
     {

@@ -32,9 +32,10 @@ public sealed class RoutineRunner
     internal RoutineHandle Start(Component owner, IEnumerator body)
     {
         var handle = new RoutineHandle(this);
-        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        if (!owner.CanRunRoutines)
         {
             Log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive.");
+            handle.Refused = true;
             return handle;
         }
         var routine = new Routine { Owner = owner, Handle = handle };

@@ -44,14 +44,14 @@ public sealed class UiParticleBurst : Graphic
     {
         for (var i = 0; i < count; i++)
         {
-            var angle = (Direction + Rand.Range(-Spread * 0.5f, Spread * 0.5f)) * (MathF.PI / 180f);
-            var speed = Rand.Range(MinSpeed, MaxSpeed);
+            var angle = (Direction + Rand.Effects.Range(-Spread * 0.5f, Spread * 0.5f)) * (MathF.PI / 180f);
+            var speed = Rand.Effects.Range(MinSpeed, MaxSpeed);
             _particles.Add(new UiParticle
             {
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-                Lifetime = Lifetime * Rand.Range(0.8f, 1.2f),
-                Rotation = Rand.Range(0f, 360f),
-                Spin = Rand.Range(-MaxSpin, MaxSpin),
+                Lifetime = Lifetime * Rand.Effects.Range(0.8f, 1.2f),
+                Rotation = Rand.Effects.Range(0f, 360f),
+                Spin = Rand.Effects.Range(-MaxSpin, MaxSpin),
             });
         }
     }

@@ -48,6 +48,7 @@ public sealed class AnimationEventTests : EngineTestBase
     [Fact]
     public void An_event_without_receiver_warns_once_and_a_throwing_receiver_is_only_logged()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var clip = new AnimationClip("Loop", 0.25f, loop: true, (_, _) => { })
             .AddEvent(0.1f, "Nobody")
             .AddEvent(0.2f, "Explode");

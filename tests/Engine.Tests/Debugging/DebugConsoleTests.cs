@@ -63,6 +63,7 @@ public sealed class DebugConsoleTests : EngineTestBase
     [Fact]
     public void AFailingActionIsLoggedAndTheOthersStillRun()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var options = new CheatOptions();
         Console.Register(options);
         Console.Invoke("Explode");

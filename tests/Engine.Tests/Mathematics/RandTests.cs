@@ -70,6 +70,34 @@ public sealed class RandTests
     }
 
     [Fact]
+    public void DrawsForEffectsLeaveTheGamesSequenceAsItWas()
+    {
+        Rand.Seed(99);
+        var plain = Enumerable.Range(0, 20).Select(_ => Rand.Range(0, 1000)).ToArray();
+        Rand.Seed(99);
+        var interleaved = Enumerable.Range(0, 20).Select(i =>
+        {
+            // However many effect draws a frame makes between two game draws.
+            for (var k = 0; k < i % 4; k++) Rand.Effects.Range(0f, 1f);
+            return Rand.Range(0, 1000);
+        }).ToArray();
+
+        Assert.Equal(plain, interleaved);
+    }
+
+    [Fact]
+    public void ResetRestartsBothStreams()
+    {
+        Rand.Reset();
+        var game = Rand.Value;
+        var effects = Rand.Effects.Value;
+        Rand.Range(0, 10);
+        Rand.Effects.Range(0, 10);
+        Rand.Reset();
+        Assert.Equal((game, effects), (Rand.Value, Rand.Effects.Value));
+    }
+
+    [Fact]
     public void ResetUsesTheFixedDefaultSeed()
     {
         Rand.Seed(Rand.DefaultSeed);

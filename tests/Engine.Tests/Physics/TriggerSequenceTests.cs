@@ -155,6 +155,7 @@ public sealed class TriggerSequenceTests : EngineTestBase
     [Fact]
     public void EveryEnabledComponentIsCalledEvenWhenOneThrows()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var volume = SpawnVolume();
         volume.AddComponent<Thrower>();
         var second = volume.AddComponent<TriggerRecorder>();

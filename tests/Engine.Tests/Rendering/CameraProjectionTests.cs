@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fieldstand.Engine.Mathematics;
-using Fieldstand.Engine.Rendering;
 
 namespace Fieldstand.Engine.Tests.Rendering;
 

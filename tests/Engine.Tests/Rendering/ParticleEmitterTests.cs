@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 

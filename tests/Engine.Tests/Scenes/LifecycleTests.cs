@@ -106,6 +106,7 @@ public sealed class LifecycleTests : EngineTestBase
     [Fact]
     public void ErrorInOneFrameStepDoesNotStopTheOthers()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var bad = new SceneObject("bad");
         NewRecorder(bad, "bad").OnUpdate = () => throw new InvalidOperationException("boom");
         var good = new SceneObject("good");

@@ -81,6 +81,7 @@ public sealed class SceneLoadTests : EngineTestBase
     [InlineData("async")]
     public void ABuilderThatThrowsIsLoggedAndTheCurrentSceneGoesOn(string load)
     {
+        ExpectCaughtException<InvalidOperationException>();
         RegisterScene("A");
         World.Scenes.Register("Broken", () => throw new InvalidOperationException("builder failed"));
         World.Scenes.LoadImmediately("A");
@@ -100,6 +101,7 @@ public sealed class SceneLoadTests : EngineTestBase
     [Fact]
     public void ACompletionHandlerThatThrowsEndsOnlyItself()
     {
+        ExpectCaughtException<InvalidOperationException>();
         RegisterScene("A");
         RegisterScene("B");
         World.Scenes.LoadImmediately("A");

@@ -44,6 +44,10 @@ public sealed class SystemOrderTests : EngineTestBase
         public override IReadOnlyList<Type> RunsBefore => [typeof(Reader)];
     }
 
+    private sealed class Apple(List<string> journal) : Probe(journal, FramePhase.Input);
+
+    private sealed class Banana(List<string> journal) : Probe(journal, FramePhase.Input);
+
     private sealed class Chicken(List<string> journal) : Probe(journal, FramePhase.Tweens)
     {
         public override IReadOnlyList<Type> RunsAfter => [typeof(Egg)];
@@ -76,8 +80,12 @@ public sealed class SystemOrderTests : EngineTestBase
         Assert.Equal(["Stopwatch.Input", "Reader.Input", "Dispatcher.Input", "Reader.Draw", "Painter.Draw"], _journal);
     }
 
-    [Fact]
-    public void TheEngineSystemsKeepInputFirstAndTweensAfterTheAnimator()
+    // Each tie-break in turn: an order that only holds because of how the types happen to be named
+    // breaks under one of the two.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheEngineSystemsKeepInputFirstAndTweensAfterTheAnimator(bool reverseNames)
     {
         // Made in the reverse of the order they must run in.
         var systems = new List<IWorldSystem>
@@ -87,13 +95,24 @@ public sealed class SystemOrderTests : EngineTestBase
             World.GetService<PhysicsWorld>(), World.GetService<InputState>(),
         };
 
-        string[] Order(FramePhase phase) => SystemOrder.For(phase, systems).Select(s => s.GetType().Name).ToArray();
+        string[] Order(FramePhase phase) => SystemOrder.For(phase, systems, reverseNames).Select(s => s.GetType().Name).ToArray();
 
         var input = Order(FramePhase.Input);
         Assert.True(Array.IndexOf(input, nameof(InputState)) < Array.IndexOf(input, nameof(UiSystem)), string.Join(", ", input));
         Assert.True(Array.IndexOf(input, nameof(InputState)) < Array.IndexOf(input, nameof(DebugConsole)), string.Join(", ", input));
         Assert.Equal([nameof(AnimatorSystem), nameof(TweenManager)], Order(FramePhase.Tweens));
         Assert.Equal([nameof(PhysicsWorld)], Order(FramePhase.PhysicsStep));
+    }
+
+    [Fact]
+    public void TheReversedTieBreakTurnsAroundOnlyWhatNothingOrders()
+    {
+        IWorldSystem[] systems = [new Dispatcher(_journal), new Apple(_journal), new Stopwatch(_journal), new Reader(_journal), new Banana(_journal)];
+
+        string[] Order(bool reverseNames) => SystemOrder.For(FramePhase.Input, systems, reverseNames).Select(s => s.GetType().Name).ToArray();
+
+        Assert.Equal(["Apple", "Banana", "Stopwatch", "Reader", "Dispatcher"], Order(false));
+        Assert.Equal(["Stopwatch", "Reader", "Dispatcher", "Banana", "Apple"], Order(true));
     }
 
     [Fact]

@@ -13,11 +13,29 @@ public sealed class AppDataTests : IDisposable
     [InlineData(null, "/home/ann", "/home/ann/.local/share/Fieldstand")]
     [InlineData("", "/home/ann", "/home/ann/.local/share/Fieldstand")]
     [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/Fieldstand")]
+    [InlineData("/data/xdg", "/gone", "/data/xdg/Fieldstand")]
     public void UnixDefaultFollowsXdgRules(string? xdgDataHome, string home, string expected)
     {
         if (OperatingSystem.IsWindows()) return;
 
-        Assert.Equal(expected, AppData.UnixDefault(xdgDataHome, home));
+        Assert.Equal((expected, null), AppData.UnixDefault(xdgDataHome, home, f => f == "/home/ann", "/tmp", "ann"));
+    }
+
+    [Theory]
+    [InlineData(null, "/gone", "HOME is '/gone', which is not a folder")]
+    [InlineData("relative/xdg", "/gone", "HOME is '/gone', which is not a folder")]
+    [InlineData(null, "home/ann", "HOME is 'home/ann', not a full path")]
+    [InlineData(null, "", "HOME is not set")]
+    [InlineData(null, null, "HOME is not set")]
+    public void WithoutAUsableHomeOrXdgFolderTheDataGoesToAFolderOfTheUsersOwnInTheTemporaryFolderAndSaysSo(string? xdgDataHome, string? home, string reason)
+    {
+        if (OperatingSystem.IsWindows()) return;
+
+        var (path, notice) = AppData.UnixDefault(xdgDataHome, home, f => f == "/home/ann", "/var/tmp/", "ann");
+
+        Assert.Equal("/var/tmp/Fieldstand-ann", path);
+        Assert.Contains(reason, notice);
+        Assert.Contains("'/var/tmp/Fieldstand-ann'", notice);
     }
 
     [Fact]

@@ -102,6 +102,11 @@ public sealed class JsonFieldReaderTests
     [InlineData("{\"stats\":5,\"tier\":256,\"level\":3}", "\"level\":1", "\"level\":3", "$.stats $.tier")]
     [InlineData("{\"stats\":{\"speed\":1e39,\"hp\":[1]}}", "", "", "$.stats.speed $.stats.hp")]
     [InlineData("{\"slots\":{\"a\":[1,2]},\"mood\":\"Sleepy\",\"pos\":{\"X\":true,\"Y\":7}}", "\"Y\":2", "\"Y\":7", "$.slots $.mood $.pos.X")]
+    // Escapes that stand for no text: a lone surrogate as a value, a key, a nested key, an enum's name.
+    [InlineData("{\"name\":\"\\ud800\",\"level\":3}", "\"level\":1", "\"level\":3", "$.name")]
+    [InlineData("{\"\\ud800\":[1,{\"a\":2}],\"level\":3}", "\"level\":1", "\"level\":3", "$")]
+    [InlineData("{\"stats\":{\"\\udc00x\":{\"a\":1},\"hp\":4}}", "\"hp\":10", "\"hp\":4", "$.stats")]
+    [InlineData("{\"mood\":\"\\ud800\",\"squad\":[{\"hp\":3,\"speed\":\"\\udfff\"}]}", "\"squad\":[{\"hp\":5,", "\"squad\":[{\"hp\":3,", "$.mood $.squad[0].speed")]
     public void ReadIntoLeavesOutOnlyTheBadValues(string json, string before, string after, string paths)
     {
         var target = new Loadout();
@@ -118,6 +123,7 @@ public sealed class JsonFieldReaderTests
     [InlineData("{\"samples\":[1.5,\"a\",null,\"NaN\",2e39],\"counts\":[1,2.5,3e10,\"4\",5]}",
         "{\"samples\":[1.5,0,0,\"NaN\",0],\"counts\":[1,0,0,0,5],\"total\":1}", "$.samples[1] $.samples[4] $.counts[1] $.counts[2] $.counts[3]")]
     [InlineData("{\"total\":1e400,\"samples\":[]}", "{\"samples\":[],\"counts\":[4],\"total\":1}", "$.total")]
+    [InlineData("{\"samples\":[1.5,\"\\ud800\"],\"counts\":[\"\\udbff\"]}", "{\"samples\":[1.5,0],\"counts\":[0],\"total\":1}", "$.samples[1] $.counts[0]")]
     public void NumberArraysKeepTheirLengthWhenAnEntryIsBad(string json, string result, string paths)
     {
         var target = new Readings();
@@ -197,5 +203,25 @@ public sealed class JsonFieldReaderTests
         Assert.Equal(save.scale, copy.scale);
         Assert.Equal(2, copy.party.Length);
         Assert.Equal(6, copy.cache);
+    }
+
+    // Bytes that are not UTF-8 inside a key or a string: the key is skipped with its value, the string left out.
+    public static TheoryData<byte[], string, string, string> NotUtf8 => new()
+    {
+        { [.. "{\"name\":\""u8, 0xC3, .. "\",\"level\":3}"u8], "\"level\":1", "\"level\":3", "$.name" },
+        { [.. "{\""u8, 0xFF, 0xFE, .. "\":{\"a\":1},\"level\":3}"u8], "\"level\":1", "\"level\":3", "$" },
+        { [.. "{\"mood\":\""u8, 0xE2, 0x82, .. "\",\"tier\":7}"u8], "\"tier\":1", "\"tier\":7", "$.mood" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void BytesThatAreNotUtf8AreLeftOutWithTheirPlace(byte[] utf8, string before, string after, string path)
+    {
+        var target = new Loadout();
+
+        var issues = JsonFieldSerializer.ReadInto(utf8, target);
+
+        Assert.Equal(Loadout.InitialJson.Replace(before, after), JsonFieldSerializer.ToJson(target));
+        Assert.Equal(path, Assert.Single(issues).JsonPath);
     }
 }

@@ -99,7 +99,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"int\":5,\"string\":{\"name\":\"ann\"}}", "name")]
     [InlineData("{\"int\":{\"volume\":\"loud\",\"level\":3}}", "level")]
     [InlineData("{\"int\":{\"volume\":1.5},\"float\":{\"gain\":0.5,\"bad\":true}}", "gain")]
-    public void BadEntriesAreDroppedTheGoodOnesKeptAndTheOriginalSetAsideOnce(string content, string kept)
+    public void BadEntriesAreDroppedTheGoodOnesKeptAndTheOriginalSetAside(string content, string kept)
     {
         Directory.CreateDirectory(AppData.DataPath);
         File.WriteAllText(FilePath, content);
@@ -109,7 +109,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.All(keptKeys, key => Assert.True(PreferenceStore.HasKey(key), key));
         Assert.True(_log.Count(LogLevel.Warning) >= 1);
         Assert.True(_log.Contains("preferences.json"));
-        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(SetAsideFiles.Of(FilePath))));
 
         // The next flush writes what was kept plus the change; the original stays aside, untouched.
         PreferenceStore.SetInt("volume", 4);
@@ -117,6 +117,6 @@ public sealed class PreferenceStoreTests : IDisposable
         PreferenceStore.Reset();
         Assert.Equal(4, PreferenceStore.GetInt("volume"));
         Assert.All(keptKeys, key => Assert.True(PreferenceStore.HasKey(key), key));
-        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(SetAsideFiles.Of(FilePath))));
     }
 }

@@ -75,6 +75,43 @@ public sealed class RoutineTests : EngineTestBase
         Assert.False(resumed);
     }
 
+    public static TheoryData<string, bool, bool> Starts => new()
+    {
+        // how the owner stands, whether the body ran, whether the handle says refused
+        { "active", true, false },
+        { "object inactive", false, true },
+        { "parent inactive", false, true },
+        { "destroyed", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void ARoutineOnAnObjectThatDoesNotStandIsRefusedAndSaysSo(string owner, bool ran, bool refused)
+    {
+        var h = Spawn();
+        var parent = new SceneObject("parent");
+        parent.Spawn();
+        h.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        switch (owner)
+        {
+            case "object inactive": h.SceneObject.SetActive(false); break;
+            case "parent inactive": parent.SetActive(false); break;
+            case "destroyed": SceneObject.Destroy(h.SceneObject); break;
+        }
+        var body = false;
+        IEnumerator Body()
+        {
+            body = true;
+            yield break;
+        }
+
+        Assert.Equal(!refused, h.CanRunRoutines);
+        var handle = h.StartRoutine(Body());
+
+        // A routine that ran and ended at once is over, not refused.
+        Assert.Equal((ran, refused, false), (body, handle.Refused, handle.IsRunning));
+    }
+
     [Fact]
     public void WaitUntilWhileNestedAndEndOfFrame()
     {
@@ -105,6 +142,7 @@ public sealed class RoutineTests : EngineTestBase
     [Fact]
     public void StopByHandleAndErrorEndsOnlyThatRoutine()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var h = Spawn();
         var ticks = 0;
         IEnumerator Ticker() { while (true) { ticks++; yield return null; } }

@@ -115,6 +115,7 @@ public sealed class TweenKillTests : TweenTestBase
     [Fact]
     public void AThrowingCallbackIsLoggedAndEndsOnlyItself()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var after = 0f;
         var done = false;
         Tweens.Float(0, 1, 0.2f, _ => throw new InvalidOperationException("boom")).OnComplete(() => throw new InvalidOperationException("bang"));

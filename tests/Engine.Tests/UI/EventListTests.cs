@@ -7,6 +7,7 @@ public sealed class EventListTests : EngineTestBase
     [Fact]
     public void CallsRunInOrderWithTheirBoundArgumentsAndAFailureDoesNotStopTheRest()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var seen = new List<string>();
         var list = new EventList();
         Assert.False(list.IsSet);

@@ -96,6 +96,7 @@ public sealed class PointerDispatchTests : UiTestBase
     [Fact]
     public void AHandlerThatThrowsIsLoggedAndTheFrameGoesOn()
     {
+        ExpectCaughtException<InvalidOperationException>();
         var pad = Target("pad", CanvasObject.Transform, new Vector2(200, 200));
         pad.SceneObject.AddComponent<ThrowingHandler>();
 

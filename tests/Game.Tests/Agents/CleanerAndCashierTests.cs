@@ -3,7 +3,6 @@ using _Project.Scripts.Game.AISystem.Workers.Cashier;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Engine.Navigation;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Content.Templates.Shop;
 using Fieldstand.Game.Tests.Stations;
 

@@ -14,7 +14,7 @@ public sealed class CustomerSpawnTests : AgentsTestBase
     {
         var spawns = new List<(float, CustomerBehaviourType)>();
         var start = Time.TimeSinceStart;
-        var frames = (int)MathF.Round(seconds * 60f);
+        var frames = (int)MathF.Round(seconds / Host.FrameStep);
         for (var f = 0; f < frames; f++)
         {
             var open = Time.TimeSinceStart - start >= blockedUntil - 1e-4f;
@@ -57,6 +57,22 @@ public sealed class CustomerSpawnTests : AgentsTestBase
         Assert.Equal(expected.Length, spawns.Count);
         for (var i = 0; i < expected.Length; i++) Assert.InRange(spawns[i].Time, expected[i] - 0.02f, expected[i] + 0.04f);
         if (only is { } behaviour) Assert.All(spawns, s => Assert.Equal(behaviour, s.Behaviour));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(50)]
+    public void CustomersComeOneIntervalApartAtAnyFrameRate(int framesPerSecond)
+    {
+        Host.FrameStep = 1f / framesPerSecond;
+        var shop = BuildShop(spawnInterval: 5f);
+
+        var times = Spawns(shop, seatFree: true, queueRoom: true, pointFree: true, 31f).Select(s => s.Time).ToList();
+
+        Assert.Equal(6, times.Count);
+        for (var i = 1; i < times.Count; i++) Assert.Equal(5f, times[i] - times[i - 1], 1e-3f);
     }
 
     [Fact]

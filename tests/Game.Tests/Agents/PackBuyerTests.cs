@@ -1,4 +1,3 @@
-using System.Numerics;
 using _Project.Scripts.Game.AISystem.Customers;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;

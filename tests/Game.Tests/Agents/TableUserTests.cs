@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.Stations;
-using Fieldstand.Engine.Mathematics;
 
 namespace Fieldstand.Game.Tests.Agents;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Project.Scripts.Game.AISystem.Workers;
-using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using Fieldstand.Engine.Diagnostics;
 

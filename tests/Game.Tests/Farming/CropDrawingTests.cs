@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using Fieldstand.Engine.Jobs;
-using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 

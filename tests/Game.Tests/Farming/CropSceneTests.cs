@@ -39,6 +39,14 @@ public sealed class CropSceneTests : DriveSceneTestBase
 
         Assert.Equal(4, data.CurrentSeedAmount);
         Assert.Equal(9, HarvestVisualHandler.Instance!.RunningEffectCount);
+        // Each effect stands on its own cell: column along x, row along z.
+        var cells = HarvestVisualHandler.Instance.activeObjects
+            .Select(e => (e.index / Config.height, e.index % Config.height, e.obj.Position.X, e.obj.Position.Z)).Order().ToList();
+        Assert.Equal(
+            from col in Enumerable.Range(11, 3)
+            from row in Enumerable.Range(9, 3)
+            select (col, row, Config.fieldOffset.X + Config.gridSpacing * col, Config.fieldOffset.Z + Config.gridSpacing * row),
+            cells);
         Assert.Equal(0, Grid.VisibleCount(CropState.Planted));
         Assert.True(Host.RunUntil(() => HarvestVisualHandler.Instance.RunningEffectCount == 0, 300));
         Host.Step();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
-using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.Scenes;

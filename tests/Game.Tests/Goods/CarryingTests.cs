@@ -2,7 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Helpers;
 using _Template.StackSystem.Scripts;
-using Fieldstand.Engine.Animation;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Templates;
 

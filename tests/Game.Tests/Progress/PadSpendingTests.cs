@@ -41,6 +41,7 @@ public sealed class PadSpendingTests : PadTestBase
         Assert.Equal(unlocked, pad.UnlockedObject.ActiveSelf);
         Assert.Equal(!unlocked, pad.LockedObject.ActiveSelf);
         Assert.Equal((price - paid).ToString(), pad.CostText);
+        Assert.Equal((float)paid / price, pad.fillRenderer.Material!.GetFloat(_Project.Scripts.Game.Stations.UnlockableArea.FillAmount), 5);
     }
 
     [Fact]
@@ -85,12 +86,33 @@ public sealed class PadSpendingTests : PadTestBase
         Host.RunSeconds(1.45f);
         pad.StepOff();
         var paid = Data.unlockableAreasSaveData[0].spentMoney;
-        Assert.InRange(paid, 5f, 95f);
+        // The wait of a second, then ticks at 1.0, 1.1, 1.2, 1.3 and 1.4 s of 5 each.
+        Assert.Equal(25f, paid);
         Host.RunSeconds(1f);
         Assert.Equal(1000 - (int)paid, Money);
 
         pad.StepOn();
         Host.RunSeconds(4f);
+        Assert.True(pad.IsUnlocked);
+        Assert.Equal(900, Money);
+    }
+
+    [Fact]
+    public void A_pad_switched_off_midway_and_back_on_takes_money_again_when_stepped_on()
+    {
+        var pad = Pad(100);
+        Spawn(1000, [pad]);
+        pad.StepOn();
+        Host.RunSeconds(1.45f);
+        pad.SceneObject.SetActive(false);
+        Assert.False(pad.IsSpending);
+        var paid = Data.unlockableAreasSaveData[0].spentMoney;
+
+        pad.SceneObject.SetActive(true);
+        pad.StepOn();
+        Host.RunSeconds(4f);
+
+        Assert.True(paid > 0f);
         Assert.True(pad.IsUnlocked);
         Assert.Equal(900, Money);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Project.Scripts;
-using _Project.Scripts.Game;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Managers;
 using _Project.Scripts.ObjectPooling;
@@ -12,7 +11,6 @@ using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Assets;
-using Fieldstand.Game.Content.Scenes;
 using Fieldstand.Game.Content.Templates;
 
 namespace Fieldstand.Game.Tests.Progress;

@@ -135,10 +135,39 @@ public sealed class ProgressSceneTests : DriveSceneTestBase
         var restored = world.FindFirst<UnlockableAreaManager>()!;
         Assert.True(restored.ShopAreas[0].IsUnlocked);
         Assert.True(restored.ShopAreas[0].UnlockedObject.ActiveSelf);
+        Assert.False(restored.ShopAreas[0].LockedObject.ActiveSelf);
         Assert.True(restored.ShopAreas[1].SceneObject.ActiveSelf);
         Assert.False(restored.ShopAreas[1].IsUnlocked);
         Assert.False(restored.ShopAreas[2].SceneObject.ActiveSelf);
         Assert.Equal(money - first.Price, StaticHelper.Instance!.GameData!.GetCurrency(CurrencyType.Money));
+    }
+
+    [Fact]
+    public void The_farmer_walking_off_a_pad_midway_stops_the_payment_and_walking_back_on_pays_the_rest()
+    {
+        StartGame();
+        var pad = World.FindFirst<UnlockableAreaManager>()!.ShopAreas[0];
+        GiveMoney(pad.Price);
+        var money = Money;
+        var inside = GameLayout.StaffDoor + new Vector3(0, 0, -2);
+        SteerThrough(() => PlayerAt, () => false, 1500, GameLayout.StaffDoor + new Vector3(0, 0, 2), inside, GameLayout.ShopAreaPads[0]);
+        Release();
+        Assert.True(Host.RunUntil(() => money - Money >= 3 * pad.MoneyPerTick, 180));
+
+        SteerThrough(() => PlayerAt, () => !pad.IsSpending, 600, inside);
+        Release();
+        Assert.False(pad.IsSpending);
+        var paid = money - Money;
+        Host.RunSeconds(2f);
+        Assert.Equal(money - paid, Money);
+        Assert.False(pad.IsUnlocked);
+        Assert.Equal(paid, StaticHelper.Instance!.GameData!.unlockableAreasSaveData[0].spentMoney);
+        Assert.Equal((pad.Price - paid).ToString(System.Globalization.CultureInfo.InvariantCulture), pad.CostText);
+
+        SteerThrough(() => PlayerAt, () => pad.IsSpending, 600, GameLayout.ShopAreaPads[0]);
+        Release();
+        Assert.True(Host.RunUntil(() => pad.IsUnlocked, 600));
+        Assert.Equal(money - pad.Price, Money);
     }
 
     [Fact]

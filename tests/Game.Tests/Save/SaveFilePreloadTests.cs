@@ -30,6 +30,9 @@ public sealed class SaveFilePreloadTests : GameTestBase
         "one wrongly typed value",
         "byte-order mark",
         "far too big",
+        "named pipe",
+        "link to /dev/zero",
+        "lone surrogate in a key",
     };
 
     [Theory]
@@ -73,7 +76,8 @@ public sealed class SaveFilePreloadTests : GameTestBase
         {
             var before = name switch
             {
-                "written after the early read" => null,
+                "written after the early read" or "named pipe" or "link to /dev/zero" => null,
+                "lone surrogate in a key" => Saved(4).Replace("{", "{\"\\ud800\":1,", StringComparison.Ordinal),
                 "not JSON" => "{\"playerLevel\":4,",
                 "one wrongly typed value" => Saved(4).Replace("\"collectedStar\":0", "\"collectedStar\":\"many\"", StringComparison.Ordinal),
                 "byte-order mark" => "\uFEFF" + Saved(4),
@@ -85,7 +89,11 @@ public sealed class SaveFilePreloadTests : GameTestBase
                 using var file = File.OpenWrite(SaveFile);
                 file.SetLength(SaveManager.MaxFileBytes + 1);
             }
-            if (early) await SaveFilePreload.Start<GameData>(SaveManager.FilePath);
+            Directory.CreateDirectory(SaveFolder);
+            if (name == "named pipe") SpecialFiles.MakeFifo(SaveFile);
+            if (name == "link to /dev/zero") File.CreateSymbolicLink(SaveFile, "/dev/zero");
+            // The early read obeys the load's rules: it neither waits on a pipe nor reads a device without end.
+            if (early) SpecialFiles.WithinDeadline(() => SaveFilePreload.Start<GameData>(SaveManager.FilePath).Wait());
             switch (name)
             {
                 case "changed after the early read": WriteSaveFile(Saved(7)); break;
@@ -94,17 +102,17 @@ public sealed class SaveFilePreloadTests : GameTestBase
             }
 
             var assets = ShippedAssets.Create();
-            var data = SaveManager.LoadData(assets.GameData, assets.Database);
+            var data = SpecialFiles.WithinDeadline(() => SaveManager.LoadData(assets.GameData, assets.Database));
             await SaveWriterWarmup.Current;
 
             var setAside = Directory.GetFiles(SaveFolder, "GameData.json.corrupt-*").Order(StringComparer.Ordinal)
                 .Select(path => Path.GetFileName(path) + ":" + File.ReadAllText(path).Length).ToArray();
             return new Outcome(JsonFieldSerializer.ToJson(data), Logs.Lines.Select(l => l.Level + " " + l.Message.Replace(DataFolder, "<data>", StringComparison.Ordinal)).ToArray(),
-                setAside, File.Exists(SaveFile) ? File.ReadAllText(SaveFile) : null);
+                setAside, SpecialFiles.KindOf(SaveFile) is var kind && kind != "regular file" ? kind : File.ReadAllText(SaveFile));
         }
         finally
         {
-            SetAsideFiles.UtcNow = () => DateTime.UtcNow;
+            SetAsideFiles.Reset();
         }
     }
 }

@@ -38,6 +38,16 @@ public sealed class SaveRobustnessTests : GameTestBase
         "out-of-range values",
         "crop records beyond the fields",
         "stale temp files",
+        "named pipe",
+        "link to /dev/zero",
+        "link to /dev/urandom",
+        "link to a save",
+        "five copies dated ahead",
+        "empty copies of a full disk",
+        "no copy can be kept",
+        "unknown keys holding arrays and objects",
+        "null entries in a list of records",
+        "crop placements and positions that cannot be drawn",
     };
 
     [Theory]
@@ -52,7 +62,7 @@ public sealed class SaveRobustnessTests : GameTestBase
         }
         finally
         {
-            SetAsideFiles.UtcNow = () => DateTime.UtcNow;
+            SetAsideFiles.Reset();
         }
     }
 
@@ -230,9 +240,234 @@ public sealed class SaveRobustnessTests : GameTestBase
                     Assert.Empty(SetAside);
                     break;
                 }
+            case "named pipe":
+            case "link to /dev/zero":
+            case "link to /dev/urandom":
+                {
+                    Directory.CreateDirectory(SaveFolder);
+                    if (name == "named pipe") SpecialFiles.MakeFifo(SaveFile);
+                    else File.CreateSymbolicLink(SaveFile, name["link to ".Length..]);
+                    var kind = SpecialFiles.KindOf(SaveFile);
+
+                    SpecialFiles.WithinDeadline(() => Load());
+
+                    Assert.Equal(ShippedGameData.StartMoney, Data.GetCurrency(CurrencyType.Money));
+                    Assert.Single(Errors, e => e.Contains("could not be read") && e.Contains("not a regular file"));
+                    Assert.False(Data.Save());
+                    Assert.Equal(kind, SpecialFiles.KindOf(SaveFile));
+                    Assert.Empty(SetAside);
+                    break;
+                }
+            case "link to a save":
+                {
+                    var tree = ShippedTree();
+                    tree["playerLevel"] = 4;
+                    Directory.CreateDirectory(SaveFolder);
+                    var real = Path.Combine(DataFolder, "elsewhere.json");
+                    File.WriteAllText(real, tree.ToJsonString());
+                    File.CreateSymbolicLink(SaveFile, real);
+
+                    Load();
+
+                    Assert.Equal(4, Data.playerLevel);
+                    Data.playerLevel = 5;
+                    Assert.True(Data.Save());
+                    // The save goes where the link leads; the link stays a link.
+                    Assert.Equal("symbolic link", SpecialFiles.KindOf(SaveFile));
+                    Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(real));
+                    break;
+                }
+            case "five copies dated ahead":
+                {
+                    // A clock once set ahead named these; they were made before the bad file that follows.
+                    Directory.CreateDirectory(SaveFolder);
+                    var ahead = Enumerable.Range(1, 5).Select(i => SaveFile + SetAsideFiles.Suffix + $"2099010{i}T000000000Z").ToArray();
+                    foreach (var path in ahead) File.WriteAllText(path, "old " + path[^19..]);
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = "many";
+                    var text = tree.ToJsonString();
+                    WriteSaveFile(text);
+
+                    Load();
+
+                    var kept = SetAside;
+                    Assert.Equal(SetAsideFiles.Kept, kept.Length);
+                    Assert.Contains(kept, path => File.ReadAllText(path) == text);
+                    // The oldest made goes, whatever its name says.
+                    Assert.False(File.Exists(ahead[0]));
+                    Assert.All(ahead[1..], path => Assert.True(File.Exists(path)));
+                    break;
+                }
+            case "empty copies of a full disk":
+                {
+                    Directory.CreateDirectory(SaveFolder);
+                    for (var i = 1; i <= 5; i++) File.WriteAllBytes(SaveFile + SetAsideFiles.Suffix + $"2026122{i}T000000000Z", []);
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = "many";
+                    tree["playerLevel"] = 3;
+                    var text = tree.ToJsonString();
+                    WriteSaveFile(text);
+
+                    Load();
+
+                    Assert.Equal(3, Data.playerLevel);
+                    Assert.Equal(text, File.ReadAllText(Assert.Single(SetAside)));
+                    Assert.True(Data.Save());
+                    break;
+                }
+            case "no copy can be kept":
+                {
+                    var tree = ShippedTree();
+                    tree["collectedStar"] = 7;
+                    tree["playerLevel"] = "three";
+                    var text = tree.ToJsonString();
+                    WriteSaveFile(text);
+                    // A folder where the copy would go: it cannot be written, as on a full disk.
+                    Directory.CreateDirectory(SaveFile + SetAsideFiles.Suffix + "20261227T100001000Z");
+                    var stderr = new StringWriter();
+                    var oldError = Console.Error;
+                    Console.SetError(stderr);
+                    try
+                    {
+                        Load();
+                    }
+                    finally
+                    {
+                        Console.SetError(oldError);
+                    }
+
+                    Assert.Equal(7, Data.collectedStar);
+                    Assert.Empty(SetAside);
+                    Assert.Contains("no copy of the original could be kept", stderr.ToString());
+                    Data.AddCurrency(CurrencyType.Money, 5);
+                    Assert.False(Data.Save());
+                    Assert.Equal(text, File.ReadAllText(SaveFile));
+                    break;
+                }
+            case "unknown keys holding arrays and objects":
+                {
+                    // Keys from a later build, first in the file: every value after them is still the player's.
+                    var shipped = ShippedTree();
+                    shipped["playerLevel"] = 6;
+                    shipped["currencyData"]!["currencyList"]![0]!["amount"] = 321;
+                    var tree = new JsonObject
+                    {
+                        ["newerList"] = JsonNode.Parse("[1,[2,{\"a\":[3]}],{\"b\":4}]"),
+                        ["newerRecord"] = JsonNode.Parse("{\"c\":[5,6],\"d\":{\"e\":[]}}"),
+                    };
+                    foreach (var (key, value) in shipped) tree[key] = value?.DeepClone();
+                    ((JsonObject)tree["currencyData"]!).Insert(0, "newerTotals", JsonNode.Parse("[[7],[8]]"));
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    Assert.Equal((6, 321), (Data.playerLevel, Data.GetCurrency(CurrencyType.Money)));
+                    Assert.Equal(ShippedGameData.FieldCount, Data.cropsSaveData.cropSaveDatas.Length);
+                    Assert.True(Logs.Contains("Loaded Data.."));
+                    Assert.Empty(SetAside);
+                    break;
+                }
+            case "null entries in a list of records":
+                {
+                    var tree = ShippedTree();
+                    tree["unlockableAreasSaveData"]![0] = null;
+                    tree["unlockableAreasSaveData"]![1]!["isUnlocked"] = true;
+                    tree["currencyData"]!["currencyList"] = JsonNode.Parse("[{\"currencyType\":0,\"amount\":75},null]");
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    // A null entry keeps its place as a fresh record, so the entries after it keep their meaning.
+                    var areas = Data.unlockableAreasSaveData;
+                    Assert.All(areas, a => Assert.NotNull(a));
+                    Assert.Equal((false, 0f), (areas[0].isUnlocked, areas[0].spentMoney));
+                    Assert.True(areas[1].isUnlocked);
+                    Assert.All(Data.currencyData.currencyList, e => Assert.NotNull(e));
+                    Assert.Equal(75, Data.GetCurrency(CurrencyType.Money));
+                    Assert.True(Data.Save());
+                    Assert.DoesNotContain("null", File.ReadAllText(SaveFile));
+                    break;
+                }
+            case "crop placements and positions that cannot be drawn":
+                {
+                    var tree = ShippedTree();
+                    var matrix = string.Join(",", Enumerable.Repeat("1", 16));
+                    var cells = new JsonObject
+                    {
+                        ["matrices"] = JsonNode.Parse($"[{{\"values\":[{matrix}]}},{{\"values\":[1,2,3]}}]"),
+                        ["stateTimers"] = new JsonArray(0.5, 1),
+                        ["cropStates"] = new JsonArray(1, 2),
+                        ["cropPositions"] = JsonNode.Parse("[{\"x\":1,\"y\":2,\"z\":3},{\"x\":\"NaN\",\"y\":2,\"z\":\"-Infinity\"}]"),
+                    };
+                    var other = new JsonObject
+                    {
+                        ["matrices"] = JsonNode.Parse($"[{{\"values\":[{matrix}]}},{{\"values\":[\"NaN\",{string.Join(",", Enumerable.Repeat("0", 15))}]}}]"),
+                    };
+                    tree["cropsSaveData"]!["cropSaveDatas"]![0] = cells;
+                    tree["cropsSaveData"]!["cropSaveDatas"]![1] = other;
+                    WriteSaveFile(tree.ToJsonString());
+
+                    Load();
+
+                    var kept = Data.cropsSaveData.cropSaveDatas;
+                    // A field with a placement it cannot draw places its crops afresh; the rest of its cells stay.
+                    Assert.Empty(kept[0].matrices);
+                    Assert.Empty(kept[1].matrices);
+                    Assert.Equal([0.5f, 1f], kept[0].stateTimers);
+                    Assert.Equal([1, 2], kept[0].cropStates);
+                    Assert.Equal([(1f, 2f, 3f), (0f, 0f, 0f)], kept[0].cropPositions.Select(p => (p.x, p.y, p.z)));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].matrices"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[1].matrices"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropPositions: 1 cell records"));
+                    Assert.True(Data.Save());
+                    var written = File.ReadAllText(SaveFile);
+                    Assert.DoesNotContain("NaN", written);
+                    Assert.DoesNotContain("Infinity", written);
+                    break;
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "no such case");
         }
+    }
+
+    /// <summary>Keys and values that are not valid text, written into an otherwise good save.</summary>
+    public static TheoryData<string, byte[], string> Undecodable => new()
+    {
+        { "lone surrogate in a key", Ascii("\"\\ud800\":1,"), "$: the key" },
+        { "lone surrogate in a nested key", Ascii("\"currencyData\":{\"\\udfff\":[1],\"currencyList\":[{\"currencyType\":0,\"amount\":640}]},"), "$.currencyData: the key" },
+        { "invalid UTF-8 in a key", [.. Ascii("\""), 0xFF, 0xFE, .. Ascii("\":1,")], "$: the key" },
+        { "invalid UTF-8 in a nested key", [.. Ascii("\"cropsSaveData\":{\""), 0xC3, .. Ascii("\":2},")], "$.cropsSaveData: the key" },
+        { "lone surrogate where a number belongs", Ascii("\"playerLevel\":\"\\ud800\","), "$.playerLevel" },
+        { "invalid UTF-8 where a number belongs", [.. Ascii("\"playerLevel\":\""), 0xE2, 0x82, .. Ascii("\",")], "$.playerLevel" },
+        { "lone surrogate where a float belongs", Ascii("\"unlockableAreasSaveData\":[{\"isUnlocked\":false,\"spentMoney\":\"\\udbff\"}],"), "$.unlockableAreasSaveData[0].spentMoney" },
+        { "lone surrogate where a currency belongs", Ascii("\"currencyData\":{\"currencyList\":[{\"currencyType\":\"\\ud800\",\"amount\":640}]},"), "$.currencyData.currencyList[0].currencyType" },
+    };
+
+    private static byte[] Ascii(string text) => System.Text.Encoding.ASCII.GetBytes(text);
+
+    [Theory]
+    [MemberData(nameof(Undecodable))]
+    public void A_key_or_value_that_is_not_valid_text_is_left_out_and_everything_else_loads(string name, byte[] bad, string path)
+    {
+        var tree = ShippedTree();
+        tree["collectedStar"] = 7;
+        tree["currencyData"]!["currencyList"]![0]!["amount"] = 640;
+        tree["CurrentWaterAmount"] = 3;
+        var good = System.Text.Encoding.UTF8.GetBytes(tree.ToJsonString());
+        // The bad member goes right after the opening brace; a later good member of the same name still counts.
+        byte[] text = [good[0], .. bad, .. good[1..]];
+        Directory.CreateDirectory(SaveFolder);
+        File.WriteAllBytes(SaveFile, text);
+
+        Load();
+
+        Assert.Equal((7, 640, 3), (Data.collectedStar, Data.GetCurrency(CurrencyType.Money), Data.CurrentWaterAmount));
+        Assert.True(Logs.Contains("Loaded Data.."), name);
+        Assert.Contains(Logs.Lines, l => l.Message.Contains(path));
+        Assert.Equal(text, File.ReadAllBytes(Assert.Single(SetAside)));
+        Assert.Equal(text, File.ReadAllBytes(SaveFile));
+        Assert.True(Data.Save());
+        Assert.Equal(JsonFieldSerializer.ToJson(Data), File.ReadAllText(SaveFile));
     }
 
     [Fact]

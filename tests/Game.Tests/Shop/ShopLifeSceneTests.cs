@@ -1,4 +1,3 @@
-using _Project.Scripts.Game;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Game.Content.Assets;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Project.Scripts.Game;
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.ObjectPooling;

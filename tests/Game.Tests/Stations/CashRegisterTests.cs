@@ -67,7 +67,8 @@ public sealed class CashRegisterTests : StationsTestBase
         Assert.Equal(2, register.moneyArea.collectArea.AssetCount);
 
         // The next head is called at once, while it steps up, and again once it stands at the till.
-        Assert.True(Host.RunUntil(() => register.paymentProgressImage.Progress > 0.5f, 120));
+        // The bar keeps the last payment's fill while hidden: wait for the next payment to be half done.
+        Assert.True(Host.RunUntil(() => BarShown(register) && register.paymentProgressImage.Progress > 0.5f, 120));
         Teleport(clerk, BackRoom);
         Assert.False(register.paymentProgressImage.SceneObject.ActiveSelf);
         Host.RunSeconds(3f);
@@ -80,7 +81,81 @@ public sealed class CashRegisterTests : StationsTestBase
             _calls.Where(c => c.StartsWith("paid", StringComparison.Ordinal)));
         Assert.Equal(6, register.moneyArea.collectArea.AssetCount);
         Assert.Equal(30, register.moneyArea.PendingMoney);
-        Assert.True(Logs.Lines.Count(l => l.Message.Contains("PAYMENT START")) >= 5);
+        // The first head is called once; each later one at once when the queue moves up and again at the till;
+        // the interrupted customer once more when the clerk is back.
+        Assert.Equal(6, Logs.Lines.Count(l => l.Message.Contains("PAYMENT START")));
+        Assert.Equal(3, Logs.Lines.Count(l => l.Message.Contains("PAYMENT COMPLETE")));
+    }
+
+    private static float Now => Fieldstand.Engine.Timing.Time.TimeSinceStart;
+
+    private bool BarShown(CashRegister register) => register.paymentProgressImage.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void TheBarShowsOnlyOnceTheHeadStandsAtTheTillFillsOverTheOrderAndHidesAsTheQueueMovesUp()
+    {
+        var register = BuildRegister();
+        var customers = Queue(register, 2);
+        var clerk = Clerk();
+        Teleport(clerk, CashierSpot);
+
+        Assert.True(Host.RunUntil(() => BarShown(register), 600));
+        var shownAt = Now;
+        Assert.True(Vector3.Distance(customers[0].Transform.Position with { Y = 0f }, QueueStart) <= 0.1f + 1e-3f);
+        Assert.Equal(["start " + customers[0].Name], _calls);
+        Host.RunSeconds(0.5f);
+        Assert.InRange(register.paymentProgressImage.Progress, 0.45f, 0.55f);
+
+        Assert.True(Host.RunUntil(() => _calls.Contains("paid " + customers[0].Name), 120));
+        Assert.InRange(Now - shownAt, register.orderDuration - 1e-3f, register.orderDuration + 2.5f / 60f);
+        Assert.False(BarShown(register));
+        Assert.Equal(2, register.moneyArea.collectArea.AssetCount);
+        // The next head is sent to the till's point and called at once.
+        Assert.Equal("start " + customers[1].Name, _calls[^1]);
+        Assert.True(Host.RunUntil(() => Vector3.Distance(customers[1].Transform.Position with { Y = 0f }, QueueStart) < 0.1f, 300));
+        Assert.Equal(1, register.QueueCount);
+    }
+
+    [Fact]
+    public void AfterAPaymentTheTillWaitsSevenTenthsOfASecondBeforeItServesAgain()
+    {
+        var register = BuildRegister();
+        var first = Queue(register, 1)[0];
+        var next = Customer(BackRoom + new Vector3(0f, 0f, -3f), 0);
+        next.MoneyCount = 1;
+        var clerk = Clerk();
+        Teleport(clerk, CashierSpot);
+        Assert.True(Host.RunUntil(() => _calls.Contains("paid " + first.Name), 900));
+        var paidAt = Now;
+
+        // The next customer is already standing at the till when it joins the queue.
+        first.Movement.MoveTo(BackRoom);
+        first.Transform.Position = BackRoom;
+        Teleport(next, QueueStart);
+        register.EnqueueCustomer(next);
+        Assert.True(Host.RunUntil(() => BarShown(register), 120));
+
+        Assert.InRange(Now - paidAt, 0.7f - 1e-3f, 0.7f + 3.5f / 60f);
+        Assert.True(Host.RunUntil(() => _calls.Contains("paid " + next.Name), 120));
+        Assert.Equal(3, register.moneyArea.collectArea.AssetCount);
+    }
+
+    [Fact]
+    public void ARegisterSwitchedOffAndOnWithItsClerkInsideServesAgain()
+    {
+        var register = BuildRegister();
+        var clerk = Clerk();
+        Teleport(clerk, CashierSpot);
+        Assert.True(register.IsOpen);
+
+        register.SceneObject.SetActive(false);
+        Host.RunFrames(2);
+        register.SceneObject.SetActive(true);
+        Host.RunFrames(2);
+        var customers = Queue(register, 2);
+
+        Assert.True(Host.RunUntil(() => register.QueueCount == 0, 600), "the register stopped serving");
+        Assert.Equal(customers.Select(c => "paid " + c.Name), _calls.Where(c => c.StartsWith("paid", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -92,8 +167,15 @@ public sealed class CashRegisterTests : StationsTestBase
         Teleport(first, CashierSpot);
         Teleport(second, CashierSpot + new Vector3(0.5f, 0f, 0f));
         Assert.True(register.IsOpen);
+        var customer = Queue(register, 1)[0];
+        Assert.True(Host.RunUntil(() => BarShown(register) && register.paymentProgressImage.Progress > 0.3f, 900));
+
+        // One of the two leaves in the middle of the payment: the other keeps the till going.
         Teleport(first, BackRoom);
         Assert.True(register.IsOpen);
+        Assert.True(Host.RunUntil(() => _calls.Contains("paid " + customer.Name), 90));
+        Assert.False(register.paymentProgressImage.SceneObject.ActiveSelf);
+        Assert.Equal(2, register.moneyArea.collectArea.AssetCount);
         first.SceneObject.SetActive(false);
         Teleport(second, BackRoom);
         Assert.False(register.IsOpen);

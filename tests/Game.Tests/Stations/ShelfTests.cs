@@ -13,17 +13,6 @@ public sealed class ShelfTests : StationsTestBase
     private Shelf BuildShelf(int points = 2) =>
         Place(CardPackShelfTemplate.Build("Shelf", Parent, Vector3.Zero, GoodsKinds.CardPack, ShopTuning.CardPackPrice(), points));
 
-    /// <summary>What a pack buyer does when it reaches its point: reserve, then register as waiting.</summary>
-    private static WaitingPoint Arrive(Shelf shelf, CustomerAI customer)
-    {
-        var point = shelf.GetAvailablePoint()!;
-        customer.SetWaitingPoint(point);
-        shelf.AddOccupiedPoint(point);
-        point.OccupiedCustomer = customer;
-        point.IsOccupied = true;
-        return point;
-    }
-
     private float RunUntilServed(CustomerAI customer, int items)
     {
         Assert.True(Host.RunUntil(() => customer.StackController.Count >= items, 600));
@@ -130,7 +119,13 @@ public sealed class ShelfTests : StationsTestBase
         Assert.InRange(movedBeforeLeaving, 1, 4);
         Assert.Equal(movedBeforeLeaving, shelf.ItemsStackArea.AssetCount);
 
+        // A customer stepping in and out while the farmer stocks changes nothing for the farmer.
+        var passerBy = Customer(new Vector3(6f, 0f, 6f), capacity: 2);
+        Teleport(passerBy, new Vector3(0.7f, 0f, 1f));
         Teleport(farmer, new Vector3(0f, 0f, 1f));
+        passerBy.Transform.Position = new Vector3(6f, 0f, 6f);
+        Host.Step();
+        Assert.InRange(shelf.ItemsStackArea.AssetCount, movedBeforeLeaving, 4);
         Host.RunSeconds(1f);
         Assert.Equal(5, shelf.ItemsStackArea.AssetCount);
         Assert.Equal(new[] { Wheat }, farmer.StackController.Elements.Select(e => e.tag));
@@ -142,11 +137,15 @@ public sealed class ShelfTests : StationsTestBase
     {
         var shelf = BuildShelf();
         var carrier = Carrier(new Vector3(0f, 0f, 1f), capacity: 5);
-        Fill(carrier.StackController, Pack, 3, Pooler);
+        Fill(carrier.StackController, Pack, 2, Pooler);
+        Fill(carrier.StackController, Wheat, 1, Pooler);
+        Fill(carrier.StackController, Pack, 1, Pooler);
         var done = -1;
         shelf.TakeAssets(carrier, () => done = shelf.ItemsStackArea.AssetCount);
         Host.RunSeconds(1f);
+        // Done once no pack is left, though the wheat is still carried.
         Assert.Equal(3, done);
+        Assert.Equal(new[] { Wheat }, carrier.StackController.Elements.Select(e => e.tag));
 
         var idle = Carrier(new Vector3(0f, 0f, 1f), capacity: 5);
         var calledAtOnce = false;

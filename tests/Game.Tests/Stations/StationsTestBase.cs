@@ -3,15 +3,13 @@ using _Project.Scripts.Character.Runtime;
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Project.Scripts.Game.AISystem.Workers.Cleaner;
+using _Project.Scripts.Game.Stations;
 using _Project.Scripts.ObjectPooling;
 using _Template.StackSystem.Scripts;
-using Fieldstand.Engine.Animation;
 using Fieldstand.Engine.Navigation;
-using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Templates;
-using Fieldstand.Game.Content.Templates.Shop;
 using InputSystem;
 
 namespace Fieldstand.Game.Tests.Stations;
@@ -76,6 +74,17 @@ public abstract class StationsTestBase : GameTestBase
         Host.RunSeconds(0.15f);
         player.StackController.Capacity = capacity;
         return player;
+    }
+
+    /// <summary>What a pack buyer does when it reaches its point: reserve, then register as waiting.</summary>
+    protected static WaitingPoint Arrive(Shelf shelf, CustomerAI customer)
+    {
+        var point = shelf.GetAvailablePoint()!;
+        customer.SetWaitingPoint(point);
+        shelf.AddOccupiedPoint(point);
+        point.OccupiedCustomer = customer;
+        point.IsOccupied = true;
+        return point;
     }
 
     protected void Teleport(Component who, Vector3 to)

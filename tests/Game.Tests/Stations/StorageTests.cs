@@ -2,7 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Templates;
-using Fieldstand.Game.Content.Templates.Shop;
 
 namespace Fieldstand.Game.Tests.Stations;
 

@@ -44,6 +44,24 @@ public sealed class TableTests : StationsTestBase
     }
 
     [Fact]
+    public void PlayersSeatedAtATableThatDoesNotStandStartTheirGameOnceItStands()
+    {
+        var table = BuildTable();
+        var sat = 0;
+        table.OnAllCustomersSit += () => sat++;
+        table.SceneObject.SetActive(false);
+        Sit(table, Customer(new Vector3(-1.2f, 0f, 0f), 0));
+        Sit(table, Customer(new Vector3(1.2f, 0f, 0f), 0));
+        Host.RunSeconds(1f);
+        Assert.Equal((0, false), (sat, table.GameInProgress));
+
+        table.SceneObject.SetActive(true);
+
+        Assert.Equal((1, true), (sat, table.GameInProgress));
+        Assert.True(Host.RunUntil(() => table.state == TableState.Dirty, 6 * 60));
+    }
+
+    [Fact]
     public void TheSecondSitterStartsTheGameWithinItsOwnCallAndTheGameEndsDirtyWithItsMoney()
     {
         var table = BuildTable();

@@ -73,6 +73,7 @@ internal sealed class TutorialFixture
             var index = i;
             step.actionsFromCompletedTutorialSaveSystem.Add(() => Replayed.Add(index));
             step.actionsWhenTutorialStarted.Add(() => Started.Add(index));
+            step.actionsWhenTutorialIsCompleted.Add(() => Completed.Add(index));
             step.onMoneyReachedDesiredAmount.Add(() => MoneyCalls++);
             Manager.tutorials.Add(step);
         }
@@ -88,6 +89,7 @@ internal sealed class TutorialFixture
     public VoidEvent Starter { get; } = new();
     public List<int> Replayed { get; } = new();
     public List<int> Started { get; } = new();
+    public List<int> Completed { get; } = new();
     public int MoneyCalls { get; set; }
 
     public global::_Template.TutorialSystem.Scripts.Tutorial Step(int i) => Manager.tutorials[i];

@@ -37,6 +37,26 @@ public sealed class TutorialManagerTests : GameTestBase
         else Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Error && l.Message == "activate Step" + active);
     }
 
+    [Theory]
+    [InlineData(-5, -1)]
+    [InlineData(int.MinValue, -1)]
+    [InlineData(40, 7)]
+    [InlineData(-1, -1)]
+    [InlineData(7, 7)]
+    public void AStoredIndexOutsideTheStepsCountsAsTheNearestEndSaysSoOnceAndTheTutorialGoesOn(int stored, int index)
+    {
+        var f = Boot(stored: stored);
+
+        Assert.Equal(index, TutorialManager._lastDoneTutorialIndex);
+        Assert.Equal(stored == index ? 0 : 1, Logs.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("tutorial progress")));
+        if (index >= 0) return;
+        Assert.True(f.Step(0).IsActive);
+        f.End(0);
+        Host.RunSeconds(Tick);
+        Assert.Equal(0, TutorialManager._lastDoneTutorialIndex);
+        Assert.True(f.Step(0).IsDone);
+    }
+
     [Fact]
     public void TheSavedEventsReplayOnlyForADoneStep()
     {
@@ -101,6 +121,41 @@ public sealed class TutorialManagerTests : GameTestBase
         Assert.Equal([-1, -1, -1, -1, -1, -1, 6, 7], stored);
         PreferenceStore.Reset();
         Assert.Equal(7, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
+    }
+
+    [Fact]
+    public void AProgressFlushThatFailsWithTheLogOffIsToldOnceOnStderrAndAgainWhenOneWorksWhileEveryStepStillCompletes()
+    {
+        var f = Boot(steps: 9, stored: 5);
+        var file = Path.Combine(AppData.DataPath, "preferences.json");
+        Directory.CreateDirectory(file);
+        Log.Enabled = false;
+        var errors = new StringWriter();
+        var realErrors = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            for (var i = 6; i <= 8; i++)
+            {
+                if (i == 8) Directory.Delete(file);
+                f.Start(i);
+                Host.RunSeconds(Tick);
+                f.End(i);
+                Assert.Equal(i, TutorialManager._lastDoneTutorialIndex);
+            }
+        }
+        finally
+        {
+            Console.SetError(realErrors);
+        }
+
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"Preferences are not being saved: {file} could not be written (", lines[0]);
+        Assert.Equal($"Preferences are saved again: {file} was written.", lines[1]);
+        Assert.Equal([6, 7, 8], f.Completed);
+        PreferenceStore.Reset();
+        Assert.Equal(8, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using _Project.Scripts.Helpers;
 using _Project.Scripts.UI.PanelSystem;
-using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Art;

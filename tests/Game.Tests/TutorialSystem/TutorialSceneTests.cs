@@ -1,12 +1,9 @@
 using System.Numerics;
-using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using Fieldstand.Engine.Jobs;
 using Fieldstand.Engine.Storage;
-using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
-using Fieldstand.Game.Tests.Goods;
 
 namespace Fieldstand.Game.Tests.TutorialSystem;
 
@@ -101,7 +98,9 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         var shelf = World.FindAll<_Project.Scripts.Game.Stations.Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
             GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
-        Assert.True(shelf.ItemsStackArea.AssetCount > 0);
+        // A customer waiting at the shelf may take them as fast as they land: on the shelf or in a customer's hands.
+        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customers.CustomerAI>().Sum(c => c.StackController.Count);
+        Assert.True(stocked >= 3, $"only {stocked} packs reached the shelf");
         WaitFor("LookAround");
         Assert.Equal(12, TutorialManager._lastDoneTutorialIndex);
 
@@ -162,5 +161,24 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
         var shopStep = Manager.tutorials.Single(t => t.Name == "OpenTheShop");
         Assert.All(shopStep.arrows, a => Assert.False(a.ActiveSelf));
         AssertLineLeads(() => Player.Transform.Position, Manager.CurrentTutorial!.TutorialTransform.Position);
+    }
+
+    [Fact]
+    public void APreferencesFileWithAnEntryThatIsNotTextKeepsTheProgressAndTheNextCompletionRunsItsActions()
+    {
+        // A key no build wrote (a lone surrogate) beside the progress of a player who bought the first pad.
+        PlayTutorialFromStart = true;
+        var prefs = Path.Combine(DataFolder, "preferences.json");
+        const string original = "{\"int\":{\"\\ud800\":1,\"LastDoneTutorialIndex\":8}}";
+        File.WriteAllText(prefs, original);
+        StartWithShopOpen();
+
+        Assert.True(Host.RunUntil(() => TutorialManager._lastDoneTutorialIndex == 9, 120), $"active {Manager.CurrentTutorial?.Name}");
+        WaitFor("FeedThePress");
+        // The completion's own action: the upgrades button it reveals.
+        Assert.True(Hud.upgradesButton.SceneObject.ActiveSelf);
+        Assert.Equal(original, File.ReadAllText(Assert.Single(SetAsideFiles.Of(prefs))));
+        PreferenceStore.Reset();
+        Assert.Equal(9, PreferenceStore.GetInt(TutorialManager.PrefsLastSavedIndex, -1));
     }
 }

@@ -2,7 +2,6 @@ using _Project.Scripts;
 using _Project.Scripts.Game.UpgradeSystem;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Helpers;
-using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 

@@ -192,6 +192,21 @@ public sealed class EnemyManagerTests : GameTestBase
     }
 
     [Fact]
+    public void A_saved_level_and_stage_past_the_tables_resume_at_the_last_ones_and_say_so_once_each()
+    {
+        var grunt = _waves.Kind("grunt");
+        var brute = _waves.Kind("brute");
+        _waves.GameData.currentLevelIndex = 4;
+        _waves.Start(9, Stage(Wave(WaveSpawnType.Ordered, 0.5f, (1, grunt))), Stage(Wave(WaveSpawnType.Ordered, 0.5f, (1, brute))));
+        Host.RunSeconds(1f);
+
+        Assert.Equal((0, 1), (_waves.GameData.currentLevelIndex, _waves.GameData.currentStageIndex));
+        Assert.Equal(["brute"], _waves.Kinds);
+        Assert.Single(Logs.Lines, l => l.Message.StartsWith("Saved level index 4"));
+        Assert.Single(Logs.Lines, l => l.Message.StartsWith("Saved stage index 9"));
+    }
+
+    [Fact]
     public void With_no_enemies_in_the_stage_the_percentages_read_zero_even_after_a_removal()
     {
         _waves.Start(0, Stage());

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fieldstand.Engine.Animation;
 using Fieldstand.Engine.Animation.Procedural;
 using Fieldstand.Engine.Mathematics;

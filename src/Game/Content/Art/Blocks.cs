@@ -29,6 +29,10 @@ internal static class Blocks
     public static SceneObject Box(string name, SceneObject parent, Vector3 size, Material material, Vector3 localPosition, Vector3? euler = null) =>
         Piece(name, parent, MeshPrimitives.Box(size), material, localPosition, euler);
 
+    /// <summary>A box piece on the one shared mesh of its size (see <see cref="SharedMeshes"/>), for models built many times.</summary>
+    public static SceneObject SharedBox(string name, SceneObject parent, Vector3 size, Material material, Vector3 localPosition, Vector3? euler = null) =>
+        Piece(name, parent, SharedMeshes.Box(size), material, localPosition, euler);
+
     /// <summary>A cylinder lying along the x axis (an axle, a drum).</summary>
     public static SceneObject Drum(string name, SceneObject parent, float radius, float width, Material material, Vector3 localPosition, int segments = 12) =>
         Piece(name, parent, MeshPrimitives.Cylinder(radius, width, segments), material, localPosition, new Vector3(0f, 0f, 90f));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fieldstand.Engine.Rendering;
 using static Fieldstand.Game.Content.Art.Shape;
 

@@ -1,7 +1,5 @@
-using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.AISystem.Workers;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
-using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Art;

@@ -1,5 +1,4 @@
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
-using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.Stations;
 
 namespace Fieldstand.Game.Content.Scenes;

@@ -1,13 +1,8 @@
-using System.Numerics;
 using _Project.Scripts.Character.Runtime;
-using _Project.Scripts.Game;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.FarmingSystem.Movement;
-using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Templates;
-using static Fieldstand.Game.Content.Art.Blocks;
 
 namespace Fieldstand.Game.Content.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Scenes;

@@ -7,7 +7,6 @@ using _Template.StackSystem.Scripts;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
-using Fieldstand.Engine.Tweening;
 using Fieldstand.Engine.UI;
 
 /// <summary>

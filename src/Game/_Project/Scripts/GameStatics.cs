@@ -23,6 +23,7 @@ public static class GameStatics
         HarvestVisualHandler.ResetInstance();
         SaveManager.gameData = null;
         SaveManager.ForgetUnreadFile();
+        SaveManager.Writes.Reset();
         SaveFilePreload.Forget();
         _Template.TutorialSystem.Scripts.TutorialManager.ResetProgress();
         _Template.TutorialSystem.Scripts.TextTutorial.TutorialCanvasManager.ResetInstance();

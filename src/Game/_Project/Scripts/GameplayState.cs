@@ -19,7 +19,8 @@ namespace _Project.Scripts;
 /// <summary>
 /// The game scene's scope, a child of the root scope: it registers the scene's managers so they
 /// get the root's shared objects injected before their own creation step. A game scene opened
-/// without the root scope is not configured and sends the app back to "Startup".
+/// without the root scope is not configured and sends the app back to "Startup"; until then the
+/// rest of the scene stays switched off, since its managers would start without their data.
 /// </summary>
 public sealed class GameplayState : LifetimeScope
 {
@@ -62,6 +63,15 @@ public sealed class GameplayState : LifetimeScope
         builder.RegisterComponent(this);
         _isValid = true;
         PlatformServices.Analytics.Initialize();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_isValid || SceneObject.Scene is not { } scene) return;
+        // Runs before every other component of the scene; an object switched off now is never created.
+        foreach (var root in scene.RootObjects.ToArray())
+            if (root != SceneObject) root.SetActive(false);
     }
 
     protected override void Start()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Fieldstand.Engine.Raylib;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
-using Xunit.Abstractions;
 
 namespace Fieldstand.Engine.Tests.Rendering.WindowTests;
 
@@ -13,10 +12,6 @@ namespace Fieldstand.Engine.Tests.Rendering.WindowTests;
 /// </summary>
 public sealed class BatchedRenderersWindowTests : EngineTestBase
 {
-    private readonly ITestOutputHelper _output;
-
-    public BatchedRenderersWindowTests(ITestOutputHelper output) => _output = output;
-
     private static readonly ShaderProgram Tinted = new(
         "Batch test",
         "vec4 s = baseColor();\nfloat d = max(dot(normalize(fragNormal), -sunDirection), 0.0);\nfinalColor = vec4(shade(s.rgb * fragTint, d), 1.0);",
@@ -24,14 +19,9 @@ public sealed class BatchedRenderersWindowTests : EngineTestBase
         meshVertexEnd: "fragTint = 1.0;",
         instancedVertexEnd: "fragTint = 0.25;");
 
-    [Fact]
+    [WindowFact]
     public void SharedMaterialsDrawTheSamePictureAsOneDrawEach()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
         eye.Transform.Position = new Vector3(0f, 6f, -8f);

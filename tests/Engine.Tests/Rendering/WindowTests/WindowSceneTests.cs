@@ -18,14 +18,9 @@ public sealed class WindowSceneTests : EngineTestBase
 
     private static string PicturePath => Path.Combine(AppContext.BaseDirectory, "window-tests", "showcase.png");
 
-    [Fact]
+    [WindowFact]
     public void ShowcaseSceneIsDrawnWhereTheCameraSaysItIs()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         var scene = new ShowcaseScene();
         scene.Build();
         var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep });

@@ -71,6 +71,22 @@ public sealed class LabelGlyphsTests
         Assert.Equal(built, glyphs.Quads);
     }
 
+    [Fact]
+    public void RefreshingAnUnchangedLabelAllocatesNothing()
+    {
+        var faces = new FakeFaces();
+        var glyphs = new LabelGlyphs();
+        var block = Layout(Label(), White);
+        glyphs.Refresh(block, Box, Centred, faces);
+        // A box equal in value but not the same variable: the comparison must be by value, and without boxing.
+        var again = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++) glyphs.Refresh(block, again, Centred, faces);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<string> Changes => new() { "text", "colour", "bold", "moved", "resized", "alignment", "scale" };
 
     [Theory]

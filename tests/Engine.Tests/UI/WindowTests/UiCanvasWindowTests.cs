@@ -20,14 +20,9 @@ public sealed class UiCanvasWindowTests : EngineTestBase
 
     private static string PicturePath => Path.Combine(AppContext.BaseDirectory, "window-tests", "ui-canvas.png");
 
-    [Fact]
+    [WindowFact]
     public void TheTestCanvasIsDrawnWithItsFillsTextAndButtonStates()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         var showcase = new UiShowcase();
         showcase.Build();
         var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep });

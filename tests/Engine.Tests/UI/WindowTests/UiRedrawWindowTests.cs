@@ -24,14 +24,9 @@ public sealed class UiRedrawWindowTests : EngineTestBase
 
     private static string PicturePath => Path.Combine(AppContext.BaseDirectory, "window-tests", "ui-redraw.png");
 
-    [Fact]
+    [WindowFact]
     public void WhatChangesBetweenFramesIsDrawnAnew()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         var root = new SceneObject("Canvas");
         root.AddComponent<Canvas>();
         var pixels = new TextureData("Swatch", 8, 8);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Helpers;
-using Fieldstand.Engine.Raylib;
 using Fieldstand.Game.Content.Scenes;
 using Xunit.Abstractions;
 
@@ -19,14 +18,9 @@ public sealed class DriveScreenshotTests : DriveSceneTestBase
 
     private void Shoot(string name, int frames, Action? eachFrame = null) => GameWindowShot.Shoot(Host, _output, name, frames, eachFrame);
 
-    [Fact]
+    [WindowFact]
     public void FarmerAtTheGateTractorPlantingAndRefillMidPulse()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         StartGame();
         SteerThrough(() => Player.Transform.Position, () => false, 600, Field1.PlayerExit + new Vector3(1.5f, 0f, -1.2f));
         Release();

@@ -2,7 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.FarmingSystem;
 using Fieldstand.Engine.Raylib;
 using Fieldstand.Engine.Rendering;
-using Fieldstand.Engine.Scenes;
 using Xunit.Abstractions;
 
 namespace Fieldstand.Game.Tests.Farming.Window;
@@ -19,13 +18,6 @@ public sealed class FieldPictureTests : FarmTestBase
     public FieldPictureTests(ITestOutputHelper output) => _output = output;
 
     private static string PicturePath(string name) => Path.Combine(AppContext.BaseDirectory, "window-tests", name);
-
-    private bool CanOpenWindow()
-    {
-        if (DisplayCheck.HasDisplay(out var problem)) return true;
-        _output.WriteLine("Skipped: " + problem);
-        return false;
-    }
 
     /// <summary>Grows the field's columns from <paramref name="firstColumn"/> onward one stage, through the manager's watering passes.</summary>
     private void WaterFrom(int firstColumn)
@@ -46,10 +38,9 @@ public sealed class FieldPictureTests : FarmTestBase
         for (var stage = 1; stage <= 3; stage++) WaterFrom(band * stage);
     }
 
-    [Fact]
+    [WindowFact]
     public void A_field_shows_every_drawn_stage_from_sprouts_to_ripe_wheat()
     {
-        if (!CanOpenWindow()) return;
         GrowBands();
         foreach (var s in new[] { CropState.Planted, CropState.Growing_lv1, CropState.Growing_lv2, CropState.WaterReady })
             Assert.Equal(Config.CellCount / 4, Grid.GetCropStatesArray()!.ToArray().Count(c => c == s));
@@ -62,10 +53,9 @@ public sealed class FieldPictureTests : FarmTestBase
         Assert.True(stats.InstancedBatches >= 4, $"{stats.InstancedBatches} instanced batches");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_harvest_sends_its_produce_flying()
     {
-        if (!CanOpenWindow()) return;
         GrowBands();
         Manager.SetTractorMode(TractorMode.Harvesting, 50, 50);
         Work(TractorMode.Harvesting, CellPosition(Config.width - 5, Config.height / 2), 3.5f, steps: 1);

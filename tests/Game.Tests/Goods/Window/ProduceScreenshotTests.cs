@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fieldstand.Engine.Raylib;
 using Fieldstand.Game.Content.Scenes;
 using Fieldstand.Game.Tests.Drive.WindowTests;
 using Xunit.Abstractions;
@@ -30,14 +29,9 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
         Assert.Equal(items, Player.StackController.Capacity);
     }
 
-    [Fact]
+    [WindowFact]
     public void CarryingPressingLoadingAndCollecting()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         BootAndHarvest();
         var stack = Player.StackController;
         SetCapacity(10);

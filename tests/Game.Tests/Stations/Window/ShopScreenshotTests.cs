@@ -2,8 +2,6 @@ using System.Numerics;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.ObjectPooling;
 using _Template.StackSystem.Scripts;
-using Fieldstand.Engine.Raylib;
-using Fieldstand.Engine.Raylib.UI;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Scenes;
@@ -34,14 +32,9 @@ public sealed class ShopScreenshotTests : DriveSceneTestBase
             pile.AddAsset(ObjectPooler.Instance!.SpawnFromPool(pile.ElementData.tag!).Transform, pile.Transform.Position, returnToPool: false);
     }
 
-    [Fact]
+    [WindowFact]
     public void DoorOpenShelvesStockedRegisterPayingAndDirtyTable()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         StartWithShopOpen();
         var door = World.FindAll<Door>().Single(d => d.SceneObject.Name == "StaffDoor");
         SteerThrough(() => At, () => door.CurrentLeftAngle < -60f, 900, new Vector3(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f));

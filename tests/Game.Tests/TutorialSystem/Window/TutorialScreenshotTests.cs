@@ -1,6 +1,4 @@
-using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
-using Fieldstand.Engine.Raylib;
 using Fieldstand.Game.Tests.Drive.WindowTests;
 using Xunit.Abstractions;
 
@@ -21,14 +19,9 @@ public sealed class TutorialScreenshotTests : TutorialSceneTestBase
 
     private static LinePositions Line => LinePositions.Instance!;
 
-    [Fact]
+    [WindowFact]
     public void DialogGuideLinePhaseButtonAndCounterBar()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         PlayTutorialFromStart = true;
         StartGame();
         PlayToPlanting(atTheGateStep: () =>
@@ -50,14 +43,9 @@ public sealed class TutorialScreenshotTests : TutorialSceneTestBase
         Shoot("tutorial-counter-bar.png", 3);
     }
 
-    [Fact]
+    [WindowFact]
     public void TheGuideLineWaitsForTheMoneyThenLeadsThroughTheStaffDoorToTheFirstPad()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         // Back after the truck road: the pad's step runs, and the starting money alone does not pay for it.
         PlayTutorialFromStart = true;
         Fieldstand.Engine.Storage.PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 8);

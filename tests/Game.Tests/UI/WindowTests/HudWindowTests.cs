@@ -18,18 +18,13 @@ public sealed class HudWindowTests : Drive.DriveSceneTestBase
 
     public enum HudState { OnFoot, Driving, Refilling, Settings }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(HudState.OnFoot)]
     [InlineData(HudState.Driving)]
     [InlineData(HudState.Refilling)]
     [InlineData(HudState.Settings)]
     public void TheHudIsDrawn(HudState state)
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         StartGame();
         Arrange(state);
 

@@ -5,7 +5,6 @@ using Fieldstand.Engine.Navigation;
 using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Assets;
 using static Fieldstand.Game.Content.Art.Blocks;
 using S = Fieldstand.Game.Content.Art.ShopPalette;

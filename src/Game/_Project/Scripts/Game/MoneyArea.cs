@@ -48,7 +48,7 @@ public class MoneyArea : Component
         for (var i = 0; i < moneyCount; i++)
         {
             var bill = ObjectPooler.Instance!.SpawnFromPool(PoolTag).Transform;
-            bill.Rotation = Rand.Rotation;
+            bill.Rotation = Rand.Effects.Rotation;
             collectArea.AddAsset(bill, Transform.Position, returnToPool: false);
         }
         _accumulatedMoney += totalMoneyValue != 0 ? totalMoneyValue : moneyCount * MoneyValue;
@@ -85,9 +85,9 @@ public class MoneyArea : Component
     private static float Fly(Transform bill, Transform target)
     {
         var p = target.Position;
-        var lift = new Vector3(Rand.Range(-1f, 1f), Rand.Range(2f, 3f), Rand.Range(-1f, 1f));
-        bill.EulerAngles = new Vector3(Rand.Range(0, 360), Rand.Range(0, 360), Rand.Range(0, 360));
-        var spin = new Vector3(Rand.Range(0f, 360f), Rand.Range(0f, 360f), Rand.Range(0f, 360f));
+        var lift = new Vector3(Rand.Effects.Range(-1f, 1f), Rand.Effects.Range(2f, 3f), Rand.Effects.Range(-1f, 1f));
+        bill.EulerAngles = new Vector3(Rand.Effects.Range(0, 360), Rand.Effects.Range(0, 360), Rand.Effects.Range(0, 360));
+        var spin = new Vector3(Rand.Effects.Range(0f, 360f), Rand.Effects.Range(0f, 360f), Rand.Effects.Range(0f, 360f));
         var sequence = Tweens.Sequence()
             .Append(bill.DoMove(p + lift, FlyTime))
             .Join(bill.DoScale(FlownScale, ShrinkTime))

@@ -81,7 +81,7 @@ public partial class HarvestVisualHandler : Component
         model.LocalScale = Vector3.One;
         flying.LocalScale = Vector3.One;
         var record = new HarvestObjectStruct();
-        record.Reset(0, CropState.Empty, model, flying, _production.poolTag, new Vector3(Rand.Range(-0.5f, 0.5f), jumpForce, 0f), false, null, null, null);
+        record.Reset(0, CropState.Empty, model, flying, _production.poolTag, new Vector3(Rand.Effects.Range(-0.5f, 0.5f), jumpForce, 0f), false, null, null, null);
         record.objTag = tags.Model;
         activeObjects.Add(record);
         Vibrate();

@@ -82,7 +82,7 @@ public sealed class AudioManager : Component
         var now = Time.TimeSinceStart;
         if (now - _lastPlayTimes[soundType] < data.interval) return;
         _lastPlayTimes[soundType] = now;
-        soundSource.Pitch = data.useRandomPitch ? Rand.Range(data.minPitch, data.maxPitch) : 1f;
+        soundSource.Pitch = data.useRandomPitch ? Rand.Effects.Range(data.minPitch, data.maxPitch) : 1f;
         soundSource.PlayOneShot(data.clip, data.volume);
     }
 

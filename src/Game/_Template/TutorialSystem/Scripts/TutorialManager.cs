@@ -46,8 +46,20 @@ public sealed class TutorialManager : Component
     {
         _gamePanel = _uiManager.GamePanel;
         StartRoutine(RaiseGameStarterEvent());
-        _lastDoneTutorialIndex = PreferenceStore.GetInt(PrefsLastSavedIndex, -1);
-        Log.Error(_lastDoneTutorialIndex.ToString(CultureInfo.InvariantCulture));
+        var stored = PreferenceStore.GetInt(PrefsLastSavedIndex, -1);
+        Log.Error(stored.ToString(CultureInfo.InvariantCulture));
+        _lastDoneTutorialIndex = StoredIndexWithinSteps(stored);
+    }
+
+    // A stored index outside -1 .. the last step means nothing the tutorial can resume from: below -1 no step
+    // could ever become the next one, and past the end every step is done already. The store keeps its value;
+    // the next completion that is stored writes over it.
+    private int StoredIndexWithinSteps(int stored)
+    {
+        var index = Math.Clamp(stored, -1, tutorials.Count - 1);
+        if (index != stored)
+            Log.Warning($"Stored tutorial progress {stored} lies outside the {tutorials.Count} steps; it counts as {index}.");
+        return index;
     }
 
     protected override void Start()
@@ -109,9 +121,7 @@ public sealed class TutorialManager : Component
 
     private static void FlushPreferences()
     {
-        try { PreferenceStore.Flush(); }
-        catch (IOException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
-        catch (UnauthorizedAccessException ex) { Log.Warning("Tutorial progress not written: " + ex.Message); }
+        if (!PreferenceStore.Flush(out var failure)) Log.Warning("Tutorial progress not written: " + failure);
     }
 
     private IEnumerator RaiseGameStarterEvent()

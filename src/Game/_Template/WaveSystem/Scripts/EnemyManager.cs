@@ -1,5 +1,6 @@
 using System.Collections;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
+using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Injection;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
@@ -46,8 +47,20 @@ public class EnemyManager : Component
 
     protected override void Start()
     {
+        _gameData.currentLevelIndex = SavedIndexWithin(_gameData.currentLevelIndex, waveDatabase.levelDatabases.Length, "level");
         _levelDatabase = waveDatabase.GetLevelDatabase(_gameData.currentLevelIndex);
+        _gameData.currentStageIndex = SavedIndexWithin(_gameData.currentStageIndex, _levelDatabase.waveData.stageWaves.Length, "stage");
         StartSpawning();
+    }
+
+    // A saved level or stage past the end of the tables (a save from a longer table, or edited by hand) resumes at
+    // the last one there is instead of failing to start.
+    private static int SavedIndexWithin(int saved, int count, string what)
+    {
+        if (count == 0 || (saved >= 0 && saved < count)) return saved;
+        var index = Math.Clamp(saved, 0, count - 1);
+        Log.Warning($"Saved {what} index {saved} lies outside the {count} {what}s; it counts as {index}.");
+        return index;
     }
 
     public void StartSpawning()

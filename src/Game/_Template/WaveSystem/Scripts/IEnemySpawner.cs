@@ -1,4 +1,3 @@
-using Fieldstand.Engine.Scenes;
 using Main._Project.Template.WaveSystem.Scripts.Data;
 
 namespace Main._Project.Template.WaveSystem.Scripts;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using _Project.Scripts.Helpers;
 using _Template.AudioSystem.Scripts;
 using Fieldstand.Engine.Diagnostics;

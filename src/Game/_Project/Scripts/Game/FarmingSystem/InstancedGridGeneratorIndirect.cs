@@ -129,7 +129,7 @@ public partial class InstancedGridGeneratorIndirect : Component
                     offset.X + s * col + 0.6f * s * (a - 0.5f),
                     offset.Y,
                     offset.Z + s * row + 0.6f * s * (b - 0.5f));
-                var turn = QuaternionX.Euler(0f, Rand.Range(-MaxTurnDegrees, MaxTurnDegrees), 0f);
+                var turn = QuaternionX.Euler(0f, Rand.Effects.Range(-MaxTurnDegrees, MaxTurnDegrees), 0f);
                 _matrices[col * fieldConfig.height + row] =
                     scale * Matrix4x4.CreateFromQuaternion(baseRotation * turn) * Matrix4x4.CreateTranslation(position);
             }

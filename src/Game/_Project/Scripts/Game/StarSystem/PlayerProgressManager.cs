@@ -4,6 +4,7 @@ using _Project.Scripts.Template.GameDataEditor.Scripts;
 using _Project.Scripts.UI;
 using Fieldstand.Engine.Diagnostics;
 using Fieldstand.Engine.Injection;
+using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Scenes;
 
 namespace _Project.Scripts.Game.StarSystem;
@@ -62,7 +63,8 @@ public sealed class PlayerProgressManager : Component
 
     private void AddXP(int starValue)
     {
-        _currentStar += starValue;
+        // A count at the top stays there: wrapped round, it would be saved as a negative count.
+        _currentStar = MathX.AddSaturating(_currentStar, starValue);
         if (_currentStar < _requiredStar || IsLastLevel) _playerProgressView.SetFillAmount(_currentStar);
         else LevelUp();
         _gameData.collectedStar = _currentStar;

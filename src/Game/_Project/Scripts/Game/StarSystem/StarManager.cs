@@ -57,7 +57,7 @@ public sealed class StarManager : Component
         var star = pooler.SpawnFromPool(StarPoolTag);
         var view = _playerProgressView.Transform;
         star.Transform.SetParent(view, keepWorldPose: false);
-        star.Transform.LocalPosition = new Vector3(Rand.Range(-SpawnSpread, SpawnSpread), Rand.Range(-SpawnSpread, SpawnSpread), 0f);
+        star.Transform.LocalPosition = new Vector3(Rand.Effects.Range(-SpawnSpread, SpawnSpread), Rand.Effects.Range(-SpawnSpread, SpawnSpread), 0f);
         star.Transform.LocalScale = Vector3.Zero;
         // The target is read now: a star icon that moves later does not bend the flight.
         var target = _playerProgressView.StarImage.Transform.Position;

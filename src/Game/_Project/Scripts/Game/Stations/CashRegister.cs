@@ -56,6 +56,11 @@ public class CashRegister : Component
     {
         cashierArea.TriggerEnter -= CashierEnteredArea;
         cashierArea.TriggerExit -= CashierExitedArea;
+        // Switched off with its object, the register's loop stops and its cashier area drops whoever stands in
+        // it without a word: they are counted again as they enter when it stands again.
+        if (SceneObject.ActiveInHierarchy) return;
+        _cashiers.Clear();
+        _cashierCount = 0;
     }
 
     public void EnqueueCustomer(CustomerAI customerAI)
@@ -78,7 +83,8 @@ public class CashRegister : Component
     private void CashierEnteredArea(Collider otherCollider)
     {
         if (otherCollider.SceneObject.GetComponent<ICashier>() is null || !_cashiers.Add(otherCollider)) return;
-        if (_cashierCount == 0) _takingOrdersRoutine = StartRoutine(StartPayment());
+        // Started by the first cashier in, and by any later one when the loop is not running.
+        if (_takingOrdersRoutine is not { IsRunning: true }) _takingOrdersRoutine = StartRoutine(StartPayment());
         _cashierCount = _cashiers.Count;
     }
 

@@ -50,7 +50,7 @@ public class CustomerManager : Component
     protected override void Update()
     {
         _timer += Time.DeltaTime;
-        if (_timer < spawnInterval || !CanSpawnCustomer()) return;
+        if (!Elapsed.HasReached(_timer, spawnInterval) || !CanSpawnCustomer()) return;
         SpawnCustomer();
         _timer = 0f;
     }
@@ -63,7 +63,7 @@ public class CustomerManager : Component
 
     private bool IsQueueFull() => _packBuyerCustomerCount >= _cashRegister.MaxQueueCount;
 
-    private bool IsEnoughTimePassed() => _timer >= spawnInterval;
+    private bool IsEnoughTimePassed() => Elapsed.HasReached(_timer, spawnInterval);
 
     private void SpawnCustomer()
     {

@@ -12,10 +12,10 @@ internal static class ProgressFill
     public static IEnumerator Run(FillableProgressImage bar, float duration)
     {
         var elapsed = 0f;
-        while (elapsed < duration)
+        while (!Elapsed.HasReached(elapsed, duration))
         {
             elapsed += Time.DeltaTime;
-            bar.SetProgress(MathX.Clamp01(elapsed / duration));
+            bar.SetProgress(Elapsed.HasReached(elapsed, duration) ? 1f : MathX.Clamp01(elapsed / duration));
             yield return null;
         }
     }

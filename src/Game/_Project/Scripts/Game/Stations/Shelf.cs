@@ -5,7 +5,6 @@ using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Physics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
 
 namespace _Project.Scripts.Game.Stations;
@@ -36,8 +35,13 @@ public class Shelf : PileStation
 
     protected override void Awake() => waitingPoints.ForEach(point => point.Shelf = this);
 
-    public void TakeAssets(CarrierAI carrierAI, Action? onComplete) =>
-        StartRoutine(TakeAssetsRoutine(carrierAI.StackController, onComplete));
+    /// <summary>
+    /// Takes the carrier's goods of the shelf's kind; <paramref name="onComplete"/> comes once it holds none. False
+    /// when the shelf does not stand in the scene (its shop area is not bought yet): nothing starts and no
+    /// completion will come.
+    /// </summary>
+    public bool TakeAssets(CarrierAI carrierAI, Action? onComplete) =>
+        !StartRoutine(TakeAssetsRoutine(carrierAI.StackController, onComplete)).Refused;
 
     public void AddOccupiedPoint(WaitingPoint waitingPoint)
     {
@@ -66,14 +70,15 @@ public class Shelf : PileStation
     }
 
     // Hands items to a customer while it stands at its point with room; one that has left or is
-    // already full gets nothing more, so no goods leave the shelf unpaid.
+    // already full gets nothing more, so no goods leave the shelf unpaid. Like the shared transfer it
+    // looks again as soon as a pause ends, so items come one pause apart at any frame rate.
     private IEnumerator GiveAssets(CustomerAI customerAI, WaitingPoint point, Action? onComplete)
     {
         var stack = customerAI.StackController;
         bool Waiting() => customerAI.IsAlive && point.IsOccupied && point.OccupiedCustomer == customerAI;
         while (true)
         {
-            yield return new WaitUntil(() => !Waiting() || stack.IsFull() || !itemsStackArea.IsEmpty());
+            while (Waiting() && !stack.IsFull() && itemsStackArea.IsEmpty()) yield return null;
             if (!Waiting()) yield break;
             if (!stack.IsFull())
             {

@@ -26,8 +26,12 @@ public class Storage : PileStation
     public StackArea ItemsStackArea => itemsStackArea;
     public Vector3 Position => Transform.Position;
 
-    public void GetAssets(CarrierAI carrierAI, Action? onComplete) =>
-        StartRoutine(GiveAssets(carrierAI.StackController, onComplete, restrictTrash: false));
+    /// <summary>
+    /// Hands the storage's goods to the carrier; <paramref name="onComplete"/> comes when its stack is full or the
+    /// pile has run out. False when the storage does not stand in the scene: nothing starts and no completion will come.
+    /// </summary>
+    public bool GetAssets(CarrierAI carrierAI, Action? onComplete) =>
+        !StartRoutine(GiveAssets(carrierAI.StackController, onComplete, restrictTrash: false)).Refused;
 
     // A transfer that starts at an empty pile waits for its first item; once it has handed over at
     // least one, it ends as soon as the pile runs empty. A full receiver is waited for.

@@ -17,13 +17,20 @@ public partial class Table
     /// <summary>Whether somebody has the table: a cleaner assigned, or the farmer cleaning it.</summary>
     public bool HasCleaner() => _isCleaningStarted || _cleaner is not null;
 
-    /// <summary>A cleaner takes the table and starts cleaning; a table already taken refuses it.</summary>
-    public void CleanerEnteredArea(CleanerAI cleanerAI)
+    /// <summary>
+    /// A cleaner takes the table and starts cleaning, and <see cref="OnCleaned"/> comes when it is done. False when
+    /// nothing started: the table is not dirty, somebody else has it, or it does not stand in the scene.
+    /// </summary>
+    public bool CleanerEnteredArea(CleanerAI cleanerAI)
     {
         // The cleaner that claimed the table on its way here is let in.
-        if ((HasCleaner() && _cleaner != cleanerAI) || IsCleaning || state != TableState.Dirty) return;
+        if ((HasCleaner() && _cleaner != cleanerAI) || IsCleaning || state != TableState.Dirty) return false;
+        var claim = _cleaner;
         _cleaner = cleanerAI;
         _cleaningRoutine = StartRoutine(StartCleaning(cleanerAI.StackController));
+        if (!_cleaningRoutine.Refused) return true;
+        _cleaner = claim;
+        return false;
     }
 
     public void CleanerExitedArea() => _cleaner = null;

@@ -1,14 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using _Project.Scripts.Character.Runtime;
-using _Project.Scripts.Game.AISystem.Workers.Cleaner;
 using _Project.Scripts.ObjectPooling;
 using _Project.Scripts.UI;
-using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Diagnostics;
-using Fieldstand.Engine.Mathematics;
-using Fieldstand.Engine.Physics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Timing;
@@ -62,6 +57,12 @@ public partial class Table : Component
         dirtyTable.SetActive(false);
         cleaningArea.TriggerEnter += EnteredCleaningArea;
         cleaningArea.TriggerExit += ExitedCleaningArea;
+    }
+
+    // A game whose last player sat down while the table did not stand (its start was refused) begins once it does.
+    protected override void OnEnable()
+    {
+        if (seats.Length > 0) CheckAndStartGame();
     }
 
     public Seat? GetFreeSeat() => _gameInProgress ? null : Array.Find(seats, seat => seat.IsFree);

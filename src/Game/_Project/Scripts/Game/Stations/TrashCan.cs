@@ -33,9 +33,14 @@ public class TrashCan : PileStation
     public Transform WaitingPoint => waitingPoint;
     public bool IsLidOpen => _humanCount > 0;
 
-    public void TakeAssets(CleanerAI cleanerAI, Action? onComplete) =>
-        StartRoutine(TakeAssetsRoutine(cleanerAI.StackController, onComplete, null));
+    /// <summary>
+    /// Empties the cleaner's stack; <paramref name="onComplete"/> comes once it is empty. False when the can does not
+    /// stand in the scene: nothing starts and no completion will come.
+    /// </summary>
+    public bool TakeAssets(CleanerAI cleanerAI, Action? onComplete) =>
+        !StartRoutine(TakeAssetsRoutine(cleanerAI.StackController, onComplete, null)).Refused;
 
+    // The shared take, with the lid open for as long as it runs.
     private IEnumerator TakeAssetsRoutine(StackController stackController, Action? onComplete, Action<bool>? lidState)
     {
         if (stackController.IsEmpty())
@@ -45,21 +50,13 @@ public class TrashCan : PileStation
         }
         OpenLid();
         lidState?.Invoke(true);
-        while (true)
+        yield return StackTransfer.Take(stackController, itemsStackArea, TransferOptions.TrashCan(() =>
         {
-            yield return new WaitUntil(() => !stackController.IsEmpty() && !itemsStackArea.IsFull());
-            var kind = stackController.Elements[^1].tag ?? "";
-            var item = stackController.RemoveLastElement();
-            if (item is not null) itemsStackArea.SwallowAsset(item, item.Position, kind);
-            if (stackController.IsEmpty())
-            {
-                onComplete?.Invoke();
-                lidState?.Invoke(false);
-                CloseLid();
-                yield break;
-            }
-            yield return new WaitForSeconds(takeDelayTime);
-        }
+            onComplete?.Invoke();
+            lidState?.Invoke(false);
+            CloseLid();
+        }) with
+        { DelayTime = takeDelayTime });
     }
 
     private void OpenLid()

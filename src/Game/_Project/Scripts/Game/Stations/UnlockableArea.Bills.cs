@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.ObjectPooling;
 using Fieldstand.Engine.Mathematics;
-using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.Tweening;
 
 namespace _Project.Scripts.Game.Stations;
@@ -21,9 +20,9 @@ public sealed partial class UnlockableArea
         if (ObjectPooler.Instance is not { } pooler) return;
         var bill = pooler.SpawnFromPool(MoneyArea.PoolTag).Transform;
         var start = moneySpawnTransform.Position;
-        bill.Position = start + new Vector3(Rand.Range(-BillScatter, BillScatter), 0f, Rand.Range(-BillScatter, BillScatter));
-        bill.Rotation = QuaternionX.Euler(Rand.Range(0, 360), Rand.Range(0, 360), Rand.Range(0, 360));
-        var peak = start + new Vector3(Rand.Range(-BillRiseSpread, BillRiseSpread), Rand.Range(1f, 1.5f), Rand.Range(-BillRiseSpread, BillRiseSpread));
+        bill.Position = start + new Vector3(Rand.Effects.Range(-BillScatter, BillScatter), 0f, Rand.Effects.Range(-BillScatter, BillScatter));
+        bill.Rotation = QuaternionX.Euler(Rand.Effects.Range(0, 360), Rand.Effects.Range(0, 360), Rand.Effects.Range(0, 360));
+        var peak = start + new Vector3(Rand.Effects.Range(-BillRiseSpread, BillRiseSpread), Rand.Effects.Range(1f, 1.5f), Rand.Effects.Range(-BillRiseSpread, BillRiseSpread));
         Tweens.Sequence()
             .Append(bill.DoMove(peak, BillFlySeconds))
             .Join(bill.DoScale(BillShrunkScale, BillShrinkSeconds))

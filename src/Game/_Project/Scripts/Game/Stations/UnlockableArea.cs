@@ -152,7 +152,13 @@ public sealed partial class UnlockableArea : Component
         _isSpendingActive = true;
         moneyVFX.Play();
         _routine = StartRoutine(SpendingRoutine());
+        // A pad that does not stand takes nothing; marked as spending it would never take money again.
+        if (_routine.Refused) StopSpending();
     }
+
+    // Switched off with its object, the pad's routines stop: so does its spending, to start afresh when it is
+    // back and stepped on.
+    protected override void OnDisable() => StopSpending();
 
     private IEnumerator SpendingRoutine()
     {

@@ -1,7 +1,6 @@
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Helpers;
-using _Project.Scripts.Template.GameDataEditor.Scripts;
 using _Template.AudioSystem.Scripts;
 using _Template.TutorialSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;

@@ -1,5 +1,3 @@
-using Fieldstand.Engine.Scenes;
-
 namespace Main._Project.Template.WaveSystem.Scripts.Data;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using _Project.Scripts.Helpers;
+using Fieldstand.Engine.Mathematics;
 
 namespace _Project.Scripts.Template.GameDataEditor.Scripts;
 
@@ -11,7 +12,11 @@ public class CurrencyData
 {
     public List<CurrencyEntry> currencyList = new();
 
-    /// <summary>Adds to the entry of that type; a type seen for the first time gets an entry quietly.</summary>
+    /// <summary>
+    /// Adds to the entry of that type; a type seen for the first time gets an entry quietly. A negative amount is
+    /// added as it is; a sum beyond what an amount can hold stays at the largest amount instead of wrapping round
+    /// to a debt, which the next save would keep.
+    /// </summary>
     public void Add(CurrencyType currencyType, int amount)
     {
         var entry = Find(currencyType);
@@ -21,7 +26,7 @@ public class CurrencyData
             currencyList.Add(new CurrencyEntry(currencyType, amount));
             return;
         }
-        entry.amount += amount;
+        entry.amount = MathX.AddSaturating(entry.amount, amount);
         Events.OnCurrencyUpdated?.Invoke(currencyType, entry.amount);
     }
 

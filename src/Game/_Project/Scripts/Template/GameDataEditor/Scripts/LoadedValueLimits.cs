@@ -16,7 +16,7 @@ internal static class LoadedValueLimits
     {
         data.playerLevel = AtLeast(data.playerLevel, 0, "$.playerLevel");
         data.collectedStar = AtLeast(data.collectedStar, 0, "$.collectedStar");
-        data.lastUnlockedAreaIndex = AtLeast(data.lastUnlockedAreaIndex, -1, "$.lastUnlockedAreaIndex");
+        data.lastUnlockedAreaIndex = NoLaterThanLastBought(AtLeast(data.lastUnlockedAreaIndex, -1, "$.lastUnlockedAreaIndex"), data.unlockableAreasSaveData);
         data.currentLevelIndex = AtLeast(data.currentLevelIndex, 0, "$.currentLevelIndex");
         data.currentStageIndex = AtLeast(data.currentStageIndex, 0, "$.currentStageIndex");
 
@@ -87,6 +87,18 @@ internal static class LoadedValueLimits
             badPositions++;
         }
         if (badPositions > 0) Log.Warning($"{path}.cropPositions: {badPositions} cell records held NaN or infinity; they are cleared.");
+    }
+
+    /// <summary>
+    /// The shop shows every area up to the one after this index, so it may not reach past the last area whose
+    /// record says it is bought: a higher index would put pads on offer that were never revealed.
+    /// </summary>
+    private static int NoLaterThanLastBought(int index, UnlockableAreaSaveData[] areas)
+    {
+        var lastBought = Array.FindLastIndex(areas, a => a is { isUnlocked: true });
+        if (index <= lastBought) return index;
+        Log.Warning($"$.lastUnlockedAreaIndex: {index} lies past the last bought shop area ({lastBought}); it counts as {lastBought}.");
+        return lastBought;
     }
 
     private static int AtLeast(int value, int floor, string path)

@@ -47,11 +47,12 @@ internal static class SaveFilePreload
         try
         {
             JsonFieldSerializer.WarmUpReader();
-            var info = new FileInfo(file);
-            if (!info.Exists || info.Length > SaveManager.MaxFileBytes) return null;
-            var bytes = File.ReadAllBytes(file);
+            // The load's own rules: a regular file only, opened so that a named pipe cannot block, read no further
+            // than any save can be.
+            var read = FileStore.ReadAtMost(file, SaveManager.MaxFileBytes);
+            if (!read.IsRead) return null;
             shape.GetAwaiter().GetResult();
-            return new EarlyRead(bytes, JsonFieldSerializer.Prepare(bytes, type));
+            return new EarlyRead(read.Bytes, JsonFieldSerializer.Prepare(read.Bytes, type));
         }
         catch (Exception)
         {

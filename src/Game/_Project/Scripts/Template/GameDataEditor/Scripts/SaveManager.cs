@@ -50,8 +50,11 @@ public static class SaveManager
         ArgumentNullException.ThrowIfNull(so);
         // The player's progress may still be in that file; the next start tries to read it again.
         if (_unreadFile == FilePath) return false;
-        return WriteFile(so, FolderPath, FolderPath + FileName);
+        return WriteFile(so, FolderPath, FolderPath + FileName, report: Writes);
     }
+
+    /// <summary>Tells stderr when saves start failing and when one works again, since the log is off during play.</summary>
+    public static WriteFailureReport Writes { get; } = new("Progress is not being saved", "Progress is saved again");
 
     /// <summary>Fills <paramref name="data"/> from the save file, writing the file first when there is none.</summary>
     public static T LoadData<T>(T data) where T : class => LoadData(data, null);
@@ -84,11 +87,17 @@ public static class SaveManager
     /// Leaves a save that could not be read where it is and stops this run from writing over it; said once,
     /// in the log and on the error stream, since the player will not see the log.
     /// </summary>
-    internal static void KeepUnreadFile(string file, string reason)
+    internal static void KeepUnreadFile(string file, string reason) =>
+        HoldFile(file, "Save file " + file + " could not be read (" + reason + "). It is left as it is, this run starts"
+            + " from the starting values and saves nothing over it; the next start tries to read it again.");
+
+    /// <summary>
+    /// Stops this run from writing over <paramref name="file"/>, for a reason other than an unreadable file (a
+    /// bad file whose original could not be kept anywhere else); said as <see cref="KeepUnreadFile"/> says it.
+    /// </summary>
+    internal static void HoldFile(string file, string message)
     {
         _unreadFile = file;
-        var message = "Save file " + file + " could not be read (" + reason + "). It is left as it is, this run starts"
-            + " from the starting values and saves nothing over it; the next start tries to read it again.";
         Log.Error(message);
         Console.Error.WriteLine(message);
     }
@@ -126,7 +135,7 @@ public static class SaveManager
         return SaveFileReader.ReadInto(data, fullPath);
     }
 
-    private static bool WriteFile(object so, string folder, string file, bool logCreatedFolder = true)
+    private static bool WriteFile(object so, string folder, string file, bool logCreatedFolder = true, WriteFailureReport? report = null)
     {
         try
         {
@@ -136,11 +145,13 @@ public static class SaveManager
                 if (logCreatedFolder) Log.Info("Created Path" + folder);
             }
             FileStore.WriteJson(file, so);
+            report?.Succeeded(file);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error("Could not save " + file + ": " + ex.Message + " (the previous save, if any, is unchanged)");
+            report?.Failed(file, ex.Message);
             return false;
         }
     }

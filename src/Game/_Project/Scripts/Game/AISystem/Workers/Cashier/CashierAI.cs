@@ -1,4 +1,3 @@
-using _Project.Scripts.Game.AISystem.Workers.Cashier.States;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Engine.Animation;
 using Fieldstand.Engine.Navigation;

@@ -1,5 +1,3 @@
-using _Project.Scripts.Game.AISystem.Customers;
-
 namespace _Project.Scripts.Game.AISystem.Customer.PackBuyer.States;
 
 /// <summary>A buyer in the queue stands with its packs once at its point, and walks with them while it moves up.</summary>

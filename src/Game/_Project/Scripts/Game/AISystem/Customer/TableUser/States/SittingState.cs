@@ -1,7 +1,6 @@
 using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Utilities;
-using Fieldstand.Engine.Mathematics;
 
 namespace _Project.Scripts.Game.AISystem.Customer.TableUser.States;
 

@@ -2,12 +2,16 @@ using _Project.Scripts.Utilities;
 
 namespace _Project.Scripts.Game.AISystem.Workers.Carrier.States;
 
-/// <summary>Stands at the storage while it hands goods over; when it is done the carrier heads for the shelf.</summary>
+/// <summary>
+/// Stands at the storage while it hands goods over; when it is done the carrier heads for the shelf. A storage
+/// that does not stand in the scene hands nothing over: the carrier waits by it until it does.
+/// </summary>
 public class CollectingState : IState
 {
     private readonly CarrierAI _carrierAI;
     private readonly AIAnimation _aiAnimation;
     private readonly CarrierStateMachine _stateMachine;
+    private bool _waitingForStorage;
 
     public CollectingState(CarrierAI carrierAI, CarrierStateMachine stateMachine)
     {
@@ -20,10 +24,16 @@ public class CollectingState : IState
     {
         "Entering CollectingState".ColoredLog(AgentLogColors.Worker);
         _aiAnimation.StartIdle();
-        _carrierAI.CurrentPath.Storage.GetAssets(_carrierAI, () => _stateMachine.ChangeState(_stateMachine.GoingToShelfState));
+        _waitingForStorage = !Collect();
     }
 
-    public void Execute() { }
+    public void Execute()
+    {
+        if (_waitingForStorage && _carrierAI.CurrentPath.Storage.CanRunRoutines) _waitingForStorage = !Collect();
+    }
+
+    private bool Collect() =>
+        _carrierAI.CurrentPath.Storage.GetAssets(_carrierAI, () => _stateMachine.ChangeState(_stateMachine.GoingToShelfState));
 
     public void Exit() { }
 }

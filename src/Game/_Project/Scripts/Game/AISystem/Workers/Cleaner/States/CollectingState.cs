@@ -3,13 +3,18 @@ using _Project.Scripts.Utilities;
 
 namespace _Project.Scripts.Game.AISystem.Workers.Cleaner.States;
 
-/// <summary>Stands by the table while it cleans and puts its trash on the cleaner's stack.</summary>
+/// <summary>
+/// Stands by the table while it cleans and puts its trash on the cleaner's stack. A table that does not stand in
+/// the scene is waited for; one that turns the cleaner away (cleaned meanwhile, or taken by somebody else) sends
+/// it back to idle.
+/// </summary>
 public class CollectingState : IState
 {
     private readonly CleanerAI _cleanerAI;
     private readonly AIAnimation _aiAnimation;
     private readonly CleanerStateMachine _stateMachine;
     private Table? _currentTable;
+    private bool _waitingForTable;
 
     public CollectingState(CleanerAI cleanerAI, CleanerStateMachine stateMachine)
     {
@@ -24,10 +29,22 @@ public class CollectingState : IState
         _currentTable = _cleanerAI.CurrentTable;
         _currentTable!.OnCleaned += OnCleaned;
         _aiAnimation.StartIdle();
-        _currentTable.CleanerEnteredArea(_cleanerAI);
+        StartCleaning();
     }
 
-    public void Execute() { }
+    public void Execute()
+    {
+        if (_waitingForTable) StartCleaning();
+    }
+
+    private void StartCleaning()
+    {
+        var table = _currentTable!;
+        _waitingForTable = !table.CanRunRoutines;
+        if (_waitingForTable || table.CleanerEnteredArea(_cleanerAI)) return;
+        table.ReleaseCleanerClaim(_cleanerAI);
+        _stateMachine.ChangeState(_stateMachine.IdleState);
+    }
 
     public void Exit()
     {

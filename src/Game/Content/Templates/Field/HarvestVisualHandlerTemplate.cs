@@ -1,4 +1,3 @@
-using _Project.Scripts.Managers;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Engine.Scenes;
 

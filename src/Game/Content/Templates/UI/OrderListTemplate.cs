@@ -3,7 +3,6 @@ using _Project.Scripts.Game.OrderSystem.UI;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
-using Fieldstand.Game.Content.Art;
 using static Fieldstand.Game.Content.Templates.HudParts;
 using static Fieldstand.Game.Content.Templates.UiParts;
 
