@@ -56,16 +56,17 @@ done
 
 dotnet tool restore >/dev/null
 
-# run NAME PROJECT TEST-PROJECT... -- FILE...
+# run NAME PROJECT FILTER TEST-PROJECT... -- FILE...   (an empty FILTER runs every test)
 run() {
-  local name=$1 project=$2
-  shift 2
+  local name=$1 project=$2 filter=$3
+  shift 3
   local args=()
   while [ "$1" != -- ]; do args+=(--test-project "$root/$1"); shift; done
   shift
   local project_dir
   project_dir=$(dirname "$project")
   for f in "$@"; do args+=(--mutate "${f#"$project_dir"/}"); done
+  [ -z "$filter" ] || args+=(--test-case-filter "$filter")
   rm -rf "${output:?}/$name"
   mkdir -p "$output/$name"
   echo "== mutation run: $name ($# files, $concurrency at once)"
@@ -75,14 +76,42 @@ run() {
     --configuration Release --concurrency "$concurrency" \
     --reporter html --reporter json --reporter cleartext --reporter progress \
     --output "$output/$name") | tee "$output/$name/log.txt"
-  sed -n '/^All files/,$p;/^File *|/,$p' "$output/$name/log.txt" | awk '!seen[$0]++' >"$output/$name/scores.txt" || true
+  scores "$output/$name/reports/mutation-report.json" | tee "$output/$name/scores.txt"
+}
+
+# The per-file table from the JSON report: killed and timed-out faults over all that ran or had no
+# test (faults that did not compile or were left out do not count).
+scores() {
+  if ! command -v python3 >/dev/null 2>&1; then
+    echo "python3 is not on the PATH: see the HTML report for the scores." >&2
+    return 0
+  fi
+  python3 - "$1" "$root" <<'PY'
+import json, os, sys
+report, root = sys.argv[1], sys.argv[2]
+files = json.load(open(report, encoding="utf-8"))["files"]
+print(f"{'file':<80} {'score':>6} {'killed':>6} {'timeout':>7} {'survived':>8} {'no test':>7}")
+total = [0, 0, 0, 0]
+for path in sorted(files):
+    counts = [sum(m["status"] == s for m in files[path]["mutants"]) for s in ("Killed", "Timeout", "Survived", "NoCoverage")]
+    if sum(counts) == 0:
+        continue
+    total = [a + b for a, b in zip(total, counts)]
+    score = 100 * (counts[0] + counts[1]) / sum(counts)
+    print(f"{os.path.relpath(path, root):<80} {score:5.1f}% {counts[0]:>6} {counts[1]:>7} {counts[2]:>8} {counts[3]:>7}")
+if sum(total):
+    print(f"{'all':<80} {100 * (total[0] + total[1]) / sum(total):5.1f}% {total[0]:>6} {total[1]:>7} {total[2]:>8} {total[3]:>7}")
+PY
 }
 
 if [ "$which" != game ]; then
-  run engine src/Engine/Engine.csproj tests/Engine.Tests/Engine.Tests.csproj tests/Game.Tests/Game.Tests.csproj \
-    -- "${engine_files[@]}"
+  # The engine's files under every engine test and the game's save tests, which read and write real
+  # saves through them. The rest of the game's tests would run the whole engine with every mutant
+  # switch in place, which takes many times longer and reaches these files no further.
+  run engine src/Engine/Engine.csproj "FullyQualifiedName~Fieldstand.Engine.Tests|FullyQualifiedName~Fieldstand.Game.Tests.Save" \
+    tests/Engine.Tests/Engine.Tests.csproj tests/Game.Tests/Game.Tests.csproj -- "${engine_files[@]}"
 fi
 if [ "$which" != engine ]; then
-  run game src/Game/Game.csproj tests/Game.Tests/Game.Tests.csproj -- "${game_files[@]}"
+  run game src/Game/Game.csproj "" tests/Game.Tests/Game.Tests.csproj -- "${game_files[@]}"
 fi
 echo "Reports: $output/<run>/reports/mutation-report.html"

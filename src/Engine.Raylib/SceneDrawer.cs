@@ -104,8 +104,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var renderers = frame.Renderers;
         var grouped = _order.Grouped;
         var slot = 0;
-        foreach (var (start, count) in _order.SolidRuns)
+        var runs = _order.SolidRuns;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var r = 0; r < runs.Count; r++)
         {
+            var (start, count) = runs[r];
             ref readonly var first = ref renderers[grouped[start]];
             var shader = count > 1 ? BatchedShaderFor(first.Material) : null;
             if (shader is null)

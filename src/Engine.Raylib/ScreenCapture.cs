@@ -34,6 +34,7 @@ public static class ScreenCapture
             if (Encoding.UTF8.GetByteCount(Path.GetFileName(full)) > MaxNameBytes)
                 return $"the file name is longer than {MaxNameBytes} bytes";
             if (Directory.Exists(full)) return "a folder of that name is in the way";
+            if (FileInPlaceOfFolder(Path.GetDirectoryName(full)!) is { } file) return $"'{file}' is a file, not a folder";
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var probe = TempPath(full);
             File.WriteAllBytes(probe, []);
@@ -86,6 +87,17 @@ public static class ScreenCapture
     /// <summary>A fresh file name in <paramref name="folder"/> for an F12 screenshot.</summary>
     public static string NextPath(string folder, int frame) =>
         Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{frame}.png");
+
+    // The nearest of the folder and its parents that exists, when that one is a file.
+    private static string? FileInPlaceOfFolder(string folder)
+    {
+        for (var dir = folder; !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir;
+        }
+        return null;
+    }
 
     // Short, so that it fits wherever the real name does; the process id keeps two runs apart.
     private static string TempPath(string full) =>

@@ -9,7 +9,7 @@ using Fieldstand.Game;
 namespace Fieldstand.Bench.Shop;
 
 /// <summary>
-/// "shop-window FILE FRAMES X Z [SPAWN] [--fixed-step]": the game in its window with the shop staged busy (stocked
+/// "shop-window FILE FRAMES X Z [SPAWN] [--fixed-step] [--size W H]": the game in its window (540 x 960 unless given) with the shop staged busy (stocked
 /// shelves and storages, three carriers per work field, a customer every SPAWN seconds, 1 unless
 /// given) and the farmer standing at (X, Z) so the camera looks there; saves FILE after FRAMES frames (with
 /// --fixed-step the game steps a sixtieth of a second a frame, so that two builds' pictures compare pixel by pixel).
@@ -30,11 +30,16 @@ internal static class ShopWindowHarness
         var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
         var look = new Vector3(float.Parse(args[3], CultureInfo.InvariantCulture), 0f, float.Parse(args[4], CultureInfo.InvariantCulture));
         var fixedStep = args.Contains("--fixed-step");
+        var sizeAt = Array.IndexOf(args, "--size");
+        var (width, height) = sizeAt > 0 && sizeAt + 2 < args.Length
+            ? (int.Parse(args[sizeAt + 1], CultureInfo.InvariantCulture), int.Parse(args[sizeAt + 2], CultureInfo.InvariantCulture))
+            : (540, 960);
+        if (sizeAt > 0) args = args.Take(sizeAt).Concat(args.Skip(sizeAt + 3)).ToArray();
         args = args.Where(a => a != "--fixed-step").ToArray();
         var spawn = args.Length > 5 ? float.Parse(args[5], CultureInfo.InvariantCulture) : 1f;
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-shop-window-").FullName;
         // With a fixed step every run reaches the same moment at the same frame, so two builds' pictures compare.
-        var window = new RaylibWindowHost(Fieldstand.Engine.Scenes.World.Current, new WindowSettings { FixedFrameStep = fixedStep ? 1f / 60f : null });
+        var window = new RaylibWindowHost(Fieldstand.Engine.Scenes.World.Current, new WindowSettings { Width = width, Height = height, FixedFrameStep = fixedStep ? 1f / 60f : null });
         OpenShopSave.Write();
         using var ui = new Fieldstand.Engine.Raylib.UI.UiOverlay();
         window.Overlays.Add(ui);

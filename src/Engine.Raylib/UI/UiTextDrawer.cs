@@ -33,6 +33,12 @@ internal sealed class UiTextDrawer
         var block = text.Layout(color, b.Width, b.Height, unitScale, _measure);
         var glyphs = _glyphs.GetOrCreateValue(text);
         glyphs.Refresh(block, new Rectangle(b.X, b.Y, b.Width, b.Height), new Vector2(text.Alignment.Horizontal(), text.Alignment.Vertical()), _fonts);
-        foreach (var q in glyphs.Quads) Raylib_cs.Raylib.DrawTexturePro(q.Texture, q.Source, q.Dest, Vector2.Zero, 0f, q.Tint);
+        // By index: a foreach over the read-only list would box its enumerator for every label every frame.
+        var quads = glyphs.Quads;
+        for (var i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            Raylib_cs.Raylib.DrawTexturePro(q.Texture, q.Source, q.Dest, Vector2.Zero, 0f, q.Tint);
+        }
     }
 }

@@ -65,7 +65,9 @@ public static class AppData
         var reason = string.IsNullOrEmpty(home) ? "HOME is not set and the user has no home folder"
             : !Path.IsPathRooted(home) ? $"HOME is '{home}', not a full path"
             : $"HOME is '{home}', which is not a folder";
-        var fallback = Path.Combine(Path.GetFullPath(tempFolder), FolderName + "-" + userName);
+        // The name may come from the environment: only plain characters go into the folder's name.
+        var owner = new string(userName.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_').ToArray());
+        var fallback = Path.Combine(Path.GetFullPath(tempFolder), FolderName + "-" + owner);
         return (fallback, $"No usable home folder ({reason}) and no XDG_DATA_HOME: the game saves in '{fallback}', "
             + "which the system may clear. Set XDG_DATA_HOME to a folder to keep the save there.");
     }

@@ -39,6 +39,14 @@ public sealed class AppDataTests : IDisposable
     }
 
     [Fact]
+    public void AUserNameWithPathCharactersStaysInsideTheTemporaryFolder()
+    {
+        if (OperatingSystem.IsWindows()) return;
+
+        Assert.Equal("/var/tmp/Fieldstand-______etc", AppData.UnixDefault(null, "/gone", _ => false, "/var/tmp", "../../etc").Path);
+    }
+
+    [Fact]
     public void HostPathIsPinnedToFullPathAndResetRestoresDefault()
     {
         AppData.DataPath = "some/relative";

@@ -1,3 +1,4 @@
+using _Project.Scripts.Game.FarmingSystem;
 using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 using Fieldstand.Game.Content.Assets;
@@ -65,5 +66,42 @@ public sealed class ShippedAssetsTests : GameTestBase
             $"a tank of {cells} seed makes {wheat} wheat and {earned} money; the first pad costs {PadTable.ShopAreaPrices[0]}");
         // Watering a cell to ripe takes three passes, each a little under a unit: the water tank is not the shorter one.
         Assert.True(UpgradeTables.WaterCapacity[0].value >= UpgradeTables.SeedCapacity[0].value);
+    }
+
+    /// <summary>
+    /// What the game makes of a stat's value: speeds are used as they are, capacities and the tanks as whole
+    /// items, the worker count as carriers switched on (no more than a field holds), and the two radii as the
+    /// cells the tool reaches (the tractor keeps the watering radius as a whole number, the crop window takes the
+    /// whole part of either).
+    /// </summary>
+    private static float InPlay(UpgradeType type, float value) => type switch
+    {
+        UpgradeType.PlayerMoveSpeed or UpgradeType.TractorMoveSpeed or UpgradeType.WorkerMoveSpeed => value,
+        UpgradeType.PlayerCapacity or UpgradeType.WorkerCapacity or UpgradeType.WaterCapacity or UpgradeType.SeedCapacity => (int)value,
+        UpgradeType.WorkerCount => Math.Min(MathF.Ceiling(value), AgentTuning.CarriersPerField),
+        UpgradeType.TractorSeedingRadius => HarvestJobManager.ReachInCells(value),
+        UpgradeType.TractorWateringRadius => HarvestJobManager.ReachInCells((int)value),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no rule for this stat"),
+    };
+
+    [Fact]
+    public void Every_paid_level_of_every_shipped_table_gives_more_of_what_the_game_uses()
+    {
+        var db = ShippedAssets.Create().Database;
+        var lists = new[] { ("player", db.playerUpgradeDatabase), ("tractor", db.tractorUpgradeDatabase) }
+            .Concat(db.workersUpgradeDatabase.Select((list, slot) => ("worker " + slot, list)));
+        var flat = new List<string>();
+        foreach (var (owner, list) in lists)
+            foreach (var upgrade in list.upgrades)
+            {
+                var levels = upgrade.upgradeLevels;
+                for (var level = 1; level < levels.Length; level++)
+                {
+                    var before = InPlay(upgrade.upgradeType, levels[level - 1].value);
+                    var after = InPlay(upgrade.upgradeType, levels[level].value);
+                    if (after <= before) flat.Add($"{owner} {upgrade.upgradeType} level {level}: {levels[level].value} works as {after}, after {before}");
+                }
+            }
+        Assert.Empty(flat);
     }
 }

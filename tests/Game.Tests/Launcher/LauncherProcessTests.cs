@@ -52,10 +52,9 @@ public sealed class LauncherProcessTests : IDisposable
         AssertNoDisplayMessage(RunWith(new() { ["WAYLAND_DISPLAY"] = "wayland-bogus" }, "--frames", "2"), "DISPLAY is not set");
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb", "xauth")]
     public void An_x_display_that_refuses_the_authorisation_gets_the_same_message()
     {
-        if (!OwnXServer.Available || OwnXServer.Program("xauth") is null) return;
         var cookies = Path.Combine(Folder, "server-cookies");
         OwnXServer.WriteCookieFile(cookies);
         using var server = OwnXServer.Start(authFile: cookies);
@@ -65,18 +64,16 @@ public sealed class LauncherProcessTests : IDisposable
         AssertNoDisplayMessage(run, $"the X display '{server.Display}' refused the connection");
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb")]
     public void An_x_display_without_opengl_gets_the_same_message()
     {
-        if (!OwnXServer.Available) return;
         using var server = OwnXServer.Start(withoutGlx: true);
         AssertNoDisplayMessage(RunWith(new() { ["DISPLAY"] = server.Display }, "--frames", "2"), $"the X display '{server.Display}' has no OpenGL (GLX) support");
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb")]
     public void A_working_display_opens_whatever_wayland_display_says_and_the_screenshot_has_exactly_the_name_given()
     {
-        if (!OwnXServer.Available) return;
         using var server = OwnXServer.Start();
         var shot = Path.Combine(Folder, "pictures", "Frame.PNG");
 
@@ -93,7 +90,7 @@ public sealed class LauncherProcessTests : IDisposable
         { "no .png", ["--frames", "2", "--screenshot", "/dev/full"], "wants a file name ending in .png; '/dev/full' is not one" },
         { "no frames", ["--screenshot", "{folder}/x.png"], "needs --frames N" },
         { "zero frames", ["--frames", "0", "--screenshot", "{folder}/x.png"], "--frames 0 runs no frame, so there is no picture for --screenshot to save; nothing was written" },
-        { "a file as a folder", ["--frames", "2", "--screenshot", "{folder}/a-file/dir/x.png"], "The screenshot cannot be saved as '{folder}/a-file/dir/x.png': " },
+        { "a file as a folder", ["--frames", "2", "--screenshot", "{folder}/a-file/dir/x.png"], "The screenshot cannot be saved as '{folder}/a-file/dir/x.png': '{folder}/a-file' is a file, not a folder. Nothing was run." },
         { "a 300-character name", ["--frames", "2", "--screenshot", "{folder}/" + new string('a', 300) + ".png"], "the file name is longer than 255 bytes" },
         { "a folder of that name", ["--frames", "2", "--screenshot", "{folder}/taken.png"], "a folder of that name is in the way" },
     };
@@ -115,18 +112,18 @@ public sealed class LauncherProcessTests : IDisposable
         Assert.False(File.Exists("/dev/full.png"));
     }
 
-    [Fact]
+    [NeedsProgramsFact("Xvfb", "unshare")]
     public void A_screenshot_on_a_full_disk_says_so_with_exit_2_and_leaves_no_file()
     {
-        if (!OwnXServer.Available || OwnXServer.Program("unshare") is null) return;
         using var server = OwnXServer.Start();
         var disk = Directory.CreateDirectory(Path.Combine(Folder, "disk")).FullName;
         // A disk of its own, filled up, in a mount namespace of the run's own: nothing else sees it.
-        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
+        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; echo disk-ready; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
                      + $"dotnet '{LauncherRun.LauncherPath}' --frames 2 --screenshot '{disk}/x.png'; code=$?; ls -A '{disk}'; exit $code";
 
         var run = LauncherRun.StartProgram("unshare", ["-rm", "sh", "-c", script], Folder, DataHome, new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
-        if (run.ExitCode == 97) return; // no mount namespaces here
+        // Without user and mount namespaces (a locked-down container) there is no disk of its own to fill.
+        if (!run.Output.Contains("disk-ready")) return;
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"The game ran 2 frame(s), but the screenshot could not be saved as '{disk}/x.png': No space left on device", run.Errors);

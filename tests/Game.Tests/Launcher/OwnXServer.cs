@@ -19,13 +19,10 @@ internal sealed class OwnXServer : IDisposable
     /// <summary>":N", for DISPLAY.</summary>
     public string Display { get; }
 
-    /// <summary>True when Xvfb can be started here (CI installs it).</summary>
-    public static bool Available => Program("Xvfb") is not null;
-
     /// <summary>Starts a server; <paramref name="authFile"/> makes it refuse clients without its cookie.</summary>
     public static OwnXServer Start(string? authFile = null, bool withoutGlx = false)
     {
-        var info = new ProcessStartInfo(Program("Xvfb")!)
+        var info = new ProcessStartInfo(NeedsProgramsFactAttribute.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -58,7 +55,7 @@ internal sealed class OwnXServer : IDisposable
     public static void WriteCookieFile(string path)
     {
         var cookie = Convert.ToHexString(Guid.NewGuid().ToByteArray()).ToLowerInvariant();
-        var xauth = Process.Start(new ProcessStartInfo(Program("xauth") ?? throw new InvalidOperationException("xauth is not installed"))
+        var xauth = Process.Start(new ProcessStartInfo(NeedsProgramsFactAttribute.Find("xauth") ?? throw new InvalidOperationException("xauth is not installed"))
         {
             ArgumentList = { "-q", "-f", path, "add", ":0", ".", cookie },
             RedirectStandardError = true,
@@ -67,10 +64,6 @@ internal sealed class OwnXServer : IDisposable
         xauth.WaitForExit();
         Assert.True(File.Exists(path), "xauth wrote no cookie file");
     }
-
-    public static string? Program(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-        .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
     public void Dispose()
     {

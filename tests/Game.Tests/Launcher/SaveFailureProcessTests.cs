@@ -56,9 +56,11 @@ public sealed class SaveFailureProcessTests : IDisposable
         if (Environment.IsPrivilegedProcess)
         {
             // Root may write in any folder: the unprivileged user "nobody" may not, as a player may not.
-            if (OwnXServer.Program("setpriv") is null || !EveryoneCanRun(LauncherRun.LauncherPath)) return;
+            if (NeedsProgramsFactAttribute.Find("setpriv") is null || !EveryoneCanRun(LauncherRun.LauncherPath)) return;
             run = LauncherRun.StartProgram("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", LauncherRun.LauncherPath, "--headless", "--frames", "3"],
                 Folder, dataHome, new Dictionary<string, string?> { ["HOME"] = Folder, ["DOTNET_CLI_HOME"] = Folder });
+            // A container may not let even root change its user.
+            if (run.Errors.StartsWith("setpriv:", StringComparison.Ordinal)) return;
         }
         else
         {
@@ -69,24 +71,24 @@ public sealed class SaveFailureProcessTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(dataHome));
     }
 
-    [Fact]
+    [NeedsProgramsFact("unshare")]
     public void A_full_disk()
     {
-        if (OwnXServer.Program("unshare") is null) return;
         var disk = Directory.CreateDirectory(Path.Combine(Folder, "disk")).FullName;
         // A disk of its own in a mount namespace of the run's own, filled up: nothing else sees it.
-        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
+        var script = $"mount -t tmpfs -o size=64k tmpfs '{disk}' || exit 97; echo disk-ready; head -c 100000 /dev/zero > '{disk}/fill' 2>/dev/null; "
                      + $"dotnet '{LauncherRun.LauncherPath}' --headless --frames 3";
 
         var run = LauncherRun.StartProgram("unshare", ["-rm", "sh", "-c", script], Folder, disk, new Dictionary<string, string?>());
-        if (run.ExitCode == 97) return; // no mount namespaces here
+        // Without user and mount namespaces (a locked-down container) there is no disk of its own to fill.
+        if (!run.Output.Contains("disk-ready")) return;
 
         AssertToldAndPlayedOn(run, SaveFileUnder(disk), "No space left on device");
     }
 
     // The unprivileged user needs to reach the launcher and the runtime through every folder above them.
     private static bool EveryoneCanRun(string launcher) =>
-        new[] { Path.GetDirectoryName(launcher)!, Path.GetDirectoryName(Path.GetFullPath(OwnXServer.Program("dotnet") ?? "/usr/bin/dotnet"))! }
+        new[] { Path.GetDirectoryName(launcher)!, Path.GetDirectoryName(Path.GetFullPath(NeedsProgramsFactAttribute.Find("dotnet") ?? "/usr/bin/dotnet"))! }
             .SelectMany(Ancestors).All(dir => File.GetUnixFileMode(dir).HasFlag(UnixFileMode.OtherExecute));
 
     private static IEnumerable<string> Ancestors(string dir)

@@ -42,6 +42,7 @@ public sealed class PadSpendingTests : PadTestBase
         Assert.Equal(!unlocked, pad.LockedObject.ActiveSelf);
         Assert.Equal((price - paid).ToString(), pad.CostText);
         Assert.Equal((float)paid / price, pad.fillRenderer.Material!.GetFloat(_Project.Scripts.Game.Stations.UnlockableArea.FillAmount), 5);
+        Assert.Equal(unlocked ? 1 : 0, Logs.Lines.Count(l => l.Message.Contains("Area Buy Completed!")));
     }
 
     [Fact]
@@ -54,8 +55,12 @@ public sealed class PadSpendingTests : PadTestBase
         Assert.Equal(1000, Money);
         Host.RunSeconds(1.85f);
         Assert.False(pad.IsUnlocked);
+        Assert.False(pad.unlockVFX.IsEmitting);
         Host.RunSeconds(0.15f);
         Assert.True(pad.IsUnlocked);
+        Assert.True(pad.unlockVFX.IsPlaying);
+        Assert.Equal(pad.moneySpawnTransform.Position, pad.unlockVFX.Transform.Position);
+        Assert.False(pad.moneyVFX.IsEmitting);
     }
 
     [Fact]
@@ -82,14 +87,20 @@ public sealed class PadSpendingTests : PadTestBase
     {
         var pad = Pad(100);
         Spawn(1000, [pad]);
+        var start = pad.spriteTransform.LocalScale;
         pad.StepOn();
         Host.RunSeconds(1.45f);
+        // While it takes money the pad is pressed a tenth larger and sparkles.
+        Assert.Equal(start * 1.1f, pad.spriteTransform.LocalScale);
+        Assert.True(pad.moneyVFX.IsEmitting);
         pad.StepOff();
         var paid = Data.unlockableAreasSaveData[0].spentMoney;
         // The wait of a second, then ticks at 1.0, 1.1, 1.2, 1.3 and 1.4 s of 5 each.
         Assert.Equal(25f, paid);
         Host.RunSeconds(1f);
         Assert.Equal(1000 - (int)paid, Money);
+        Assert.Equal(start, pad.spriteTransform.LocalScale);
+        Assert.False(pad.moneyVFX.IsEmitting);
 
         pad.StepOn();
         Host.RunSeconds(4f);

@@ -48,6 +48,7 @@ public sealed class SaveRobustnessTests : GameTestBase
         "unknown keys holding arrays and objects",
         "null entries in a list of records",
         "crop placements and positions that cannot be drawn",
+        "bad files in the same millisecond",
     };
 
     [Theory]
@@ -74,6 +75,8 @@ public sealed class SaveRobustnessTests : GameTestBase
                 {
                     WriteSaveFile("first bad file");
                     Load();
+                    // Moved aside, not copied: nothing unreadable is left where the next save goes.
+                    Assert.False(File.Exists(SaveFile) && File.ReadAllText(SaveFile) == "first bad file");
                     WriteSaveFile("{\"playerLevel\":");
                     Load();
                     Assert.Equal(["first bad file", "{\"playerLevel\":"], SetAside.Select(File.ReadAllText));
@@ -183,8 +186,10 @@ public sealed class SaveRobustnessTests : GameTestBase
                     tree["CurrentSeedAmount"] = -4;
                     tree["unlockableAreasSaveData"]![0]!["spentMoney"] = "NaN";
                     tree["unlockableAreasSaveData"]![1]!["spentMoney"] = JsonNode.Parse("1e39");
+                    tree["unlockableFarmsSaveData"]![0]!["Fields"]![0]!["spentMoney"] = "-Infinity";
+                    tree["unlockableFarmsSaveData"]![1]!["Fields"]![0]!["spentMoney"] = -3;
                     var cells = (JsonObject)tree["cropsSaveData"]!["cropSaveDatas"]![0]!;
-                    cells["stateTimers"] = new JsonArray("Infinity", 0.5, -2);
+                    cells["stateTimers"] = new JsonArray("Infinity", 0.5, -2, 0);
                     WriteSaveFile(tree.ToJsonString());
 
                     Load();
@@ -194,7 +199,10 @@ public sealed class SaveRobustnessTests : GameTestBase
                     Assert.Equal((int)UpgradeTables.WaterCapacity[2].value, Data.CurrentWaterAmount);
                     Assert.Equal(0, Data.CurrentSeedAmount);
                     Assert.Equal([0f, 0f], Data.unlockableAreasSaveData[..2].Select(a => a.spentMoney));
-                    Assert.Equal([0f, 0.5f, 0f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
+                    Assert.Equal([0f, 0f], Data.unlockableFarmsSaveData[..2].Select(f => f.Fields[0].spentMoney));
+                    Assert.Equal([0f, 0.5f, 0f, 0f], Data.cropsSaveData.cropSaveDatas[0].stateTimers);
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].stateTimers: 2 timers"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.unlockableFarmsSaveData[1].Fields[0].spentMoney"));
                     Assert.Equal(int.MaxValue, Data.tractorUpgradesSaveData[TractorIndex(UpgradeType.TractorMoveSpeed)].level);
                     var speed = _assets.Database.tractorUpgradeDatabase.upgrades[TractorIndex(UpgradeType.TractorMoveSpeed)];
                     Assert.True(speed.IsMaxLevel(int.MaxValue));
@@ -235,6 +243,7 @@ public sealed class SaveRobustnessTests : GameTestBase
                     Load();
 
                     Assert.All(ours, path => Assert.False(File.Exists(path)));
+                    Assert.True(Logs.Contains("Removed 2 unfinished save file(s) left by an earlier run."));
                     Assert.True(File.Exists(foreign));
                     Assert.True(Logs.Contains("Loaded Data.."));
                     Assert.Empty(SetAside);
@@ -397,7 +406,8 @@ public sealed class SaveRobustnessTests : GameTestBase
                         ["matrices"] = JsonNode.Parse($"[{{\"values\":[{matrix}]}},{{\"values\":[1,2,3]}}]"),
                         ["stateTimers"] = new JsonArray(0.5, 1),
                         ["cropStates"] = new JsonArray(1, 2),
-                        ["cropPositions"] = JsonNode.Parse("[{\"x\":1,\"y\":2,\"z\":3},{\"x\":\"NaN\",\"y\":2,\"z\":\"-Infinity\"}]"),
+                        ["cropPositions"] = JsonNode.Parse(
+                            "[{\"x\":1,\"y\":2,\"z\":3},{\"x\":\"NaN\",\"y\":2,\"z\":\"-Infinity\"},{\"x\":1,\"y\":2,\"z\":\"NaN\"},{\"x\":\"Infinity\",\"y\":2,\"z\":3}]"),
                     };
                     var other = new JsonObject
                     {
@@ -415,14 +425,28 @@ public sealed class SaveRobustnessTests : GameTestBase
                     Assert.Empty(kept[1].matrices);
                     Assert.Equal([0.5f, 1f], kept[0].stateTimers);
                     Assert.Equal([1, 2], kept[0].cropStates);
-                    Assert.Equal([(1f, 2f, 3f), (0f, 0f, 0f)], kept[0].cropPositions.Select(p => (p.x, p.y, p.z)));
+                    Assert.Equal([(1f, 2f, 3f), (0f, 0f, 0f), (0f, 0f, 0f), (0f, 0f, 0f)], kept[0].cropPositions.Select(p => (p.x, p.y, p.z)));
                     Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].matrices"));
                     Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[1].matrices"));
-                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropPositions: 1 cell records"));
+                    Assert.Contains(Logs.Lines, l => l.Message.Contains("$.cropsSaveData.cropSaveDatas[0].cropPositions: 3 cell records"));
                     Assert.True(Data.Save());
                     var written = File.ReadAllText(SaveFile);
                     Assert.DoesNotContain("NaN", written);
                     Assert.DoesNotContain("Infinity", written);
+                    break;
+                }
+            case "bad files in the same millisecond":
+                {
+                    var now = new DateTime(2026, 12, 27, 11, 0, 0, DateTimeKind.Utc);
+                    SetAsideFiles.UtcNow = () => now;
+                    for (var i = 1; i <= 3; i++)
+                    {
+                        WriteSaveFile("bad " + i);
+                        Load();
+                    }
+                    var stamp = SaveFile + SetAsideFiles.Suffix + "20261227T110000000Z";
+                    Assert.Equal([stamp, stamp + "-02", stamp + "-03"], SetAside);
+                    Assert.Equal(["bad 1", "bad 2", "bad 3"], SetAside.Select(File.ReadAllText));
                     break;
                 }
             default:

@@ -95,6 +95,9 @@ public sealed class CashRegisterTests : StationsTestBase
     public void TheBarShowsOnlyOnceTheHeadStandsAtTheTillFillsOverTheOrderAndHidesAsTheQueueMovesUp()
     {
         var register = BuildRegister();
+        var completed = 0;
+        register.onPaymentCompleted = new EventScripts.GameAssets.GameEvents.VoidEvent();
+        register.onPaymentCompleted.AddListener(() => completed++);
         var customers = Queue(register, 2);
         var clerk = Clerk();
         Teleport(clerk, CashierSpot);
@@ -110,6 +113,7 @@ public sealed class CashRegisterTests : StationsTestBase
         Assert.InRange(Now - shownAt, register.orderDuration - 1e-3f, register.orderDuration + 2.5f / 60f);
         Assert.False(BarShown(register));
         Assert.Equal(2, register.moneyArea.collectArea.AssetCount);
+        Assert.Equal(1, completed);
         // The next head is sent to the till's point and called at once.
         Assert.Equal("start " + customers[1].Name, _calls[^1]);
         Assert.True(Host.RunUntil(() => Vector3.Distance(customers[1].Transform.Position with { Y = 0f }, QueueStart) < 0.1f, 300));

@@ -197,7 +197,7 @@ public sealed class TutorialManagerTests : GameTestBase
     {
         var names = new[] { "PlantSeeds", "WaterCrops", "HarvestWheat", "DriveHome" };
         var channels = new Fieldstand.Game.Content.Assets.TutorialChannels();
-        var steps = TutorialSteps.Authored(channels, null!, null!, null!).Select(s => s.Name).ToList();
+        var steps = TutorialSteps.Authored(channels, null!, null!, null!, null!, null!).Select(s => s.Name).ToList();
         // While step k runs the last done index is k - 1; leaving the pad unlocks phase p from index p + 1.
         for (var phase = 0; phase < names.Length; phase++)
             Assert.True(steps.IndexOf(names[phase]) - 1 >= phase + 1, names[phase]);

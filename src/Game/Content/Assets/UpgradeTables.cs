@@ -23,11 +23,14 @@ public static class UpgradeTables
     public static UpgradeLevel[] TractorMoveSpeed =>
         Levels((80, 5f), (160, 5.75f), (300, 6.5f), (500, 7.25f), (0, 8f));
 
+    // The tool works a square of cells reaching the radius's whole part plus one around the cell under it
+    // (the watering radius is a whole number from the start), so each level adds a ring of cells: 5, 7, 9, 11
+    // and 13 cells across. The first level matches the harvester's reach.
     public static UpgradeLevel[] TractorWateringRadius =>
-        Levels((100, 1f), (200, 1.25f), (350, 1.5f), (550, 1.75f), (0, 2f));
+        Levels((100, 1f), (200, 2f), (350, 3f), (550, 4f), (0, 5f));
 
     public static UpgradeLevel[] TractorSeedingRadius =>
-        Levels((100, 1f), (200, 1.25f), (350, 1.5f), (550, 1.75f), (0, 2f));
+        Levels((100, 1f), (200, 2f), (350, 3f), (550, 4f), (0, 5f));
 
     public static UpgradeLevel[] WorkerMoveSpeed =>
         Levels((75, 3f), (150, 3.5f), (275, 4f), (450, 4.5f), (0, 5f));

@@ -30,10 +30,12 @@ internal static class TutorialSite
         var root = new SceneObject("TutorialManager");
         var manager = root.AddComponent(new TutorialManager { gameStarterEvent = channels.GameStarted });
         var handler = root.AddComponent(new TutorialHandler { _manager = manager });
-        // Before the saved steps replay, the farming buttons take what the stored progress allows.
+        // Before the saved steps replay: progress kept by an earlier step list is moved to today's, then the farming
+        // buttons take what the stored progress allows.
+        manager.prerequisites.Add(() => TutorialProgress.Restore(manager.tutorials.Count - 1));
         manager.prerequisites.Add(() => manager._uiManager.GamePanel.OnEnteredRefillArea(false));
 
-        var steps = TutorialSteps.Authored(channels, manager, handler, progress.Unlocks.unlockableAreas[0]);
+        var steps = TutorialSteps.Authored(channels, manager, handler, progress.Unlocks.unlockableAreas[0], produce.Dock, drive.Player);
         for (var i = 0; i < steps.Count; i++)
         {
             var step = TutorialStepTemplate.Build(steps[i], root);

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Fieldstand.Engine.Raylib;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
-using Xunit.Abstractions;
 
 namespace Fieldstand.Engine.Tests.Rendering.WindowTests;
 
@@ -14,18 +13,10 @@ namespace Fieldstand.Engine.Tests.Rendering.WindowTests;
 public sealed class GpuMeshReleaseWindowTests : EngineTestBase
 {
     private const int Visitors = 6;
-    private readonly ITestOutputHelper _output;
 
-    public GpuMeshReleaseWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [WindowFact]
     public void CopiesOfMeshesNothingHoldsAreFreedAndHeldOnesKept()
     {
-        if (!DisplayCheck.HasDisplay(out var problem))
-        {
-            _output.WriteLine("Skipped: " + problem);
-            return;
-        }
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
         eye.Transform.Position = new Vector3(0f, 4f, -8f);

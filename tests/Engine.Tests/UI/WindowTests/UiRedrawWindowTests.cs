@@ -32,9 +32,9 @@ public sealed class UiRedrawWindowTests : EngineTestBase
         var pixels = new TextureData("Swatch", 8, 8);
         pixels.Fill(Red);
         pixels.Apply();
-        var swatch = Add<Image>("Swatch", root, new Vector2(300, 300), new Vector2(-200, 400));
+        var swatch = UiPiece.Add<Image>("Swatch", root, new Vector2(300, 300), new Vector2(-200, 400));
         swatch.Sprite = new Sprite("Swatch", pixels);
-        var label = Add<Text>("Label", root, new Vector2(800, 200), new Vector2(0, -300));
+        var label = UiPiece.Add<Text>("Label", root, new Vector2(800, 200), new Vector2(0, -300));
         label.Value = "<b>MMMM</b>";
         label.FontSize = 150;
         label.Color = Blue;
@@ -62,16 +62,6 @@ public sealed class UiRedrawWindowTests : EngineTestBase
         var (reds, blues) = Count(png, label.RectTransform.GetScreenQuad().Bounds);
         Assert.True(reds > 500, $"the label in its new colour ({reds} pixels)");
         Assert.Equal(0, blues);
-    }
-
-    private static T Add<T>(string name, SceneObject parent, Vector2 size, Vector2 at) where T : Graphic, new()
-    {
-        var o = new SceneObject(name);
-        var graphic = o.AddComponent<T>();
-        o.Transform.SetParent(parent.Transform, false);
-        graphic.RectTransform.SizeDelta = size;
-        graphic.RectTransform.AnchoredPosition = at;
-        return graphic;
     }
 
     private static (int Reds, int Blues) Count(PngPicture png, (float X, float Y, float Width, float Height) b)

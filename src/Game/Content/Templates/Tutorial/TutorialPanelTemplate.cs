@@ -17,10 +17,22 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 internal static class TutorialPanelTemplate
 {
-    /// <summary>Cells each phase asks for: a strip planted, watered up to ripe, and harvested.</summary>
-    public const int SeedCells = 24;
-    public const int WaterCells = 72;
-    public const int HarvestCells = 8;
+    /// <summary>
+    /// Cells the harvest asks for: wheat from field 1 for one truck load, which pays for the first shop pad, and
+    /// one more stack of it for the press once the shop is open.
+    /// </summary>
+    public static readonly int HarvestCells =
+        (ProduceAssets.TruckLoad + (int)UpgradeTables.PlayerCapacity[0].value) * FieldAssets.HarvestPerProduct[0];
+
+    /// <summary>Three waterings bring a planted cell to ripe: enough for the cells the harvest asks for.</summary>
+    public static readonly int WaterCells = 3 * HarvestCells;
+
+    /// <summary>
+    /// A planting pass counts every bare cell under the tool, and a cell stays bare until its sprout has grown in,
+    /// so the count runs ahead of the cells: a short drive. The seed goes by passes, not cells, and a longer count
+    /// over ground already sown could empty the tank before it ends.
+    /// </summary>
+    public static readonly int SeedCells = HarvestCells;
 
     private static readonly Vector2 ButtonSize = new(620, 170);
 

@@ -16,6 +16,12 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 internal static class UIRootTemplate
 {
+    /// <summary>
+    /// Leaving quits without a save: what reached the file is what the last collected money, purchase, unlock,
+    /// star, setting or field exit wrote.
+    /// </summary>
+    public const string LeavingMessage = "Progress is saved when you collect money, buy something or drive off a field.";
+
     public static UIManager Build(InputDataSo inputData, Database database, TutorialChannels tutorialChannels)
     {
         var root = new SceneObject("UIRoot");
@@ -40,7 +46,7 @@ internal static class UIRootTemplate
         var tutorial = TutorialPanelTemplate.Build(root, game, icons, tutorialChannels);
         var menu = PanelTemplate.Build<MenuPanel>(root, "MenuPanel", "Menu", "Your farm keeps growing while you rest.");
         // Built before the settings so that it draws over them, and moved there once the settings exist.
-        var leaving = PanelTemplate.Build<LeavingPanel>(root, "LeavingPanel", "Leave?", "Your fields and money are saved.\nCome back soon!");
+        var leaving = PanelTemplate.Build<LeavingPanel>(root, "LeavingPanel", "Leave?", LeavingMessage);
         var settings = SettingsPanelTemplate.Build(root, icons, leaving);
         leaving.Transform.SetAsLastSibling();
         return root.AddComponent(new UIManager

@@ -119,7 +119,8 @@ public sealed class TutorialManager : Component
 
     public bool CheckIfUncollectedScoreReachedDesiredValue() => true;
 
-    private static void FlushPreferences()
+    /// <summary>Writes the preferences now; a folder that cannot be written is a warning, and the run goes on.</summary>
+    internal static void FlushPreferences()
     {
         if (!PreferenceStore.Flush(out var failure)) Log.Warning("Tutorial progress not written: " + failure);
     }

@@ -112,6 +112,12 @@ public partial class HarvestJobManager : Component
         if (_jobScheduled) _cropStateJobHandle.Complete();
     }
 
+    /// <summary>
+    /// How many cells a tool of <paramref name="radius"/> reaches on each side of the cell under it: the radius is a
+    /// count of cells, and only its whole part counts.
+    /// </summary>
+    public static int ReachInCells(float radius) => (int)radius + 1;
+
     private void ProcessField(Vector3 position, float heightExtent, CropState fromState, CropState toState)
     {
         var config = _currentFieldConfig;
@@ -120,7 +126,7 @@ public partial class HarvestJobManager : Component
 
         _fromState = fromState;
         _toState = toState;
-        var c = (int)heightExtent + 1;
+        var c = ReachInCells(heightExtent);
         var cx = (int)((position.X - config.fieldOffset.X) / config.gridSpacing);
         var cz = (int)((position.Z - config.fieldOffset.Z) / config.gridSpacing);
         _minX = Math.Max(0, cx - c);
