@@ -27,13 +27,13 @@ case "$output" in /*) ;; *) output=$root/$output ;; esac
 engine_files=(
   src/Engine/Storage/JsonFieldReader.cs
   src/Engine/Storage/JsonFieldWriter.cs
+  src/Engine/Storage/SetAsideFiles.cs
   src/Engine/Jobs/JobScheduler.cs
 )
 game_files=(
   src/Game/_Project/Scripts/Template/GameDataEditor/Scripts/SaveFileReader.cs
   src/Game/_Project/Scripts/Template/GameDataEditor/Scripts/SaveManager.cs
   src/Game/_Project/Scripts/Template/GameDataEditor/Scripts/LoadedValueLimits.cs
-  src/Game/_Project/Scripts/Template/GameDataEditor/Scripts/SetAsideFiles.cs
   src/Game/_Template/StackSystem/Scripts/StackTransfer.cs
   src/Game/_Project/Scripts/Game/Stations/Shelf.cs
   src/Game/_Project/Scripts/Game/Stations/CashRegister.cs
