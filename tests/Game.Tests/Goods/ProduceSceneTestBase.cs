@@ -68,13 +68,18 @@ public abstract class ProduceSceneTestBase : DriveSceneTestBase
         Assert.True(done || Host.RunUntil(until, 300), $"nothing happened at {Player.Transform.Position}");
     }
 
-    /// <summary>Into the wheat storage from the yard.</summary>
-    protected void ToWheatStorage(Func<bool> until) => WalkTo(until, Yard, GameLayout.WheatStorage);
+    /// <summary>
+    /// Into the wheat storage from the yard, or from the dock's side along the lane north of the press line: a farmer
+    /// who crosses the press line's storage with empty hands comes away with its card packs.
+    /// </summary>
+    protected void ToWheatStorage(Func<bool> until) =>
+        WalkTo(until, Player.Transform.Position.X > GameLayout.PressMachineInput.X - 3f ? Lane : Yard, GameLayout.WheatStorage);
 
-    /// <summary>Along the yard south of the press line, then up to the dock shelf's front.</summary>
-    protected void ToDockShelf(Func<bool> until) => WalkTo(until, Yard, DockApproach, GameLayout.TruckShelf + new Vector3(0f, 0f, -1.1f));
+    /// <summary>Up the lane between the press line and the farm, then to the dock shelf's front.</summary>
+    protected void ToDockShelf(Func<bool> until) => WalkTo(until, Yard, Lane, DockApproach, GameLayout.TruckShelf + new Vector3(0f, 0f, -1.1f));
 
-    // Open ground in front of the gates, and the lane east along the press line's south side.
+    // Open ground in front of the gates, and the lane east along the press line's north side to the dock.
     protected static readonly Vector3 Yard = new(0f, 0f, 3f);
-    protected static readonly Vector3 DockApproach = new(16f, 0f, 3.6f);
+    protected static readonly Vector3 Lane = new(1f, 0f, 5.6f);
+    protected static readonly Vector3 DockApproach = new(16f, 0f, 4.9f);
 }

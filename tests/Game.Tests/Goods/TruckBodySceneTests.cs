@@ -13,6 +13,8 @@ public sealed class TruckBodySceneTests : ProduceSceneTestBase
         Host.RunFrames(240);
         Assert.Equal(GameLayout.TruckBay, Dock.truckTransform.Position);
 
+        // East along the yard south of the press line, then onto the road behind the truck.
+        for (var i = 0; i < 400 && Player.Transform.Position.X < GameLayout.PressMachineOutput.X + 3f; i++) Hold(Vector3.UnitX);
         for (var i = 0; i < 200 && Player.Transform.Position.Z < GameLayout.TruckBay.Z; i++) Hold(Vector3.UnitZ);
         for (var i = 0; i < 420; i++) Hold(Vector3.UnitX);
         Release();

@@ -148,7 +148,8 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         Assert.True(Money >= PadTable.ShopAreaPrices[0], $"money {Money}");
         var shop = World.FindFirst<UnlockableAreaManager>()!.ShopAreas[0];
         FollowTheLine();
-        SteerThrough(() => Player.Transform.Position, () => shop.IsUnlocked, 1500, DockApproach, Yard,
+        // South of the truck's shelf, then west along the lane north of the press line.
+        SteerThrough(() => Player.Transform.Position, () => shop.IsUnlocked, 1500, new Vector3(19.5f, 0f, 4.4f), DockApproach, Lane, Yard,
             GameLayout.StaffDoor + new Vector3(0, 0, 2), GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.ShopAreaPads[0]);
         Release();
         Assert.True(Host.RunUntil(() => shop.IsUnlocked, 300), $"farmer at {Player.Transform.Position}, money {Money}");

@@ -40,8 +40,8 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
         WalkTo(() => Vector3.Distance(Player.Transform.Position, Yard) < 0.5f, Yard);
         Host.RunSeconds(1f);
         Shoot("goods-stack-standing.png", 3);
-        // Off toward the press at full tilt, then a sharp turn: the stack swings behind.
-        for (var i = 0; i < 40; i++) Hold(new Vector3(1f, 0f, 0f));
+        // Off across the yard at full tilt, away from the press's shelf, then a sharp turn: the stack swings behind.
+        for (var i = 0; i < 40; i++) Hold(new Vector3(-1f, 0f, 0f));
         for (var i = 0; i < 8; i++) Hold(new Vector3(0f, 0f, -1f));
         Release();
         Shoot("goods-carrying-stack.png", 3);
@@ -53,6 +53,7 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
 
         // Five bundles: the truck takes them and waits for the rest of its load under its label.
         SetCapacity(5);
+        WalkTo(() => Vector3.Distance(Player.Transform.Position, Yard) < 0.5f, Yard);
         ToWheatStorage(() => stack.IsFull());
         ToDockShelf(() => stack.IsEmpty());
         Host.RunUntil(() => Dock.truckStackArea.AssetCount == 5, 600);
