@@ -5,16 +5,29 @@ using RL = Raylib_cs.Raylib;
 
 namespace Fieldstand.Engine.Raylib;
 
-/// <summary>Copies the mouse (as touch 0), the keys the game reads and the window size into the world's input state.</summary>
+/// <summary>
+/// Copies the mouse (as touch 0), the keys the game reads and the window size into the world's input state. A key
+/// pressed since the last frame is passed on as a press even when it is up again by now, so a tap shorter than a
+/// frame still counts.
+/// </summary>
 internal sealed class InputBridge
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<int, Key> KeysByCode = KeyMap.ToDictionary(k => (int)k.Raylib, k => k.Key);
 
     public void Write(InputState input)
     {
         input.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         input.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
         foreach (var (key, raylibKey) in KeyMap) input.SetKey(key, RL.IsKeyDown(raylibKey));
+        // The library queues the keys pressed during its last poll of events, up or not.
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed()) LatchPress(input, code);
+    }
+
+    /// <summary>Passes on the press of a key the game reads, given by the library's key code.</summary>
+    public static void LatchPress(InputState input, int code)
+    {
+        if (KeysByCode.TryGetValue(code, out var key)) input.PressKey(key);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

@@ -11,8 +11,8 @@ namespace Fieldstand.Engine.Raylib;
 /// Runs a world in a desktop window: each frame it writes the mouse, keys and window size into
 /// the world's input, runs one frame with the real time that passed (or the settings' fixed step),
 /// draws the collected 3D frame, then the <see cref="Overlays"/> in order. Escape does not quit; closing the window, or the
-/// game asking through <see cref="World.RequestQuit"/>, does. F12
-/// saves a screenshot. The frame rate follows the clock's target frame rate.
+/// game asking through <see cref="World.RequestQuit"/>, does. Each F12 press saves one screenshot (the
+/// library's own capture on that key is refused). The frame rate follows the clock's target frame rate.
 /// </summary>
 public sealed class RaylibWindowHost
 {
@@ -57,6 +57,7 @@ public sealed class RaylibWindowHost
         using (var display = DisplayCheck.Hold(out var problem) ?? throw new WindowUnavailableException(problem))
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            NativeFileWrites.Install();
             if (Settings.Resizable) RL.SetConfigFlags(ConfigFlags.ResizableWindow);
             RL.InitWindow(Settings.Width, Settings.Height, Settings.Title);
         }
@@ -73,8 +74,12 @@ public sealed class RaylibWindowHost
                 RunFrame(queue, drawer);
                 var last = frameLimit is { } n && FramesRun == n;
                 if (last && screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
-                else if (RL.IsKeyPressed(KeyboardKey.F12)) SaveF12Screenshot();
+                else if (World.GetService<InputState>().GetKeyDown(Key.F12)) SaveF12Screenshot();
+                // The library's own F12 capture runs inside EndDrawing, and with its file refused it would warn
+                // that it could not save it.
+                RL.SetTraceLogLevel(TraceLogLevel.Error);
                 RL.EndDrawing();
+                RL.SetTraceLogLevel(TraceLogLevel.Warning);
                 StageReached?.Invoke(FrameStage.Shown);
             }
         }

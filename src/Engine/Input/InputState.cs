@@ -11,6 +11,8 @@ namespace Fieldstand.Engine.Input;
 public sealed class InputState : IWorldSystem
 {
     private readonly HashSet<Key> _rawKeys = new();
+    private readonly HashSet<Key> _pressedSinceLastFrame = new();
+    private readonly HashSet<Key> _tapsStillHeld = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
@@ -38,9 +40,16 @@ public sealed class InputState : IWorldSystem
         if (held) _rawKeys.Add(key); else _rawKeys.Remove(key);
     }
 
+    /// <summary>
+    /// A press the host saw since the last frame, held or not by now: the next frame reads the key as pressed (down
+    /// and held) even when it was released before the frame came, and the frame after as released.
+    /// </summary>
+    public void PressKey(Key key) => _pressedSinceLastFrame.Add(key);
+
     public void ReleaseAll()
     {
         _rawKeys.Clear();
+        _pressedSinceLastFrame.Clear();
         _rawPointerHeld = false;
     }
 
@@ -79,10 +88,19 @@ public sealed class InputState : IWorldSystem
 
         _down.Clear();
         _up.Clear();
+        // A tap that is over already counts as held for this frame only; a key still held stays held.
+        foreach (var k in _pressedSinceLastFrame)
+            if (!_rawKeys.Add(k)) _tapsStillHeld.Add(k);
         foreach (var k in _rawKeys) if (!_held.Contains(k)) _down.Add(k);
+        // A reported press is a fresh one, even of a key that was held last frame and let go and tapped since.
+        foreach (var k in _pressedSinceLastFrame) _down.Add(k);
         foreach (var k in _held) if (!_rawKeys.Contains(k)) _up.Add(k);
         _held.Clear();
         foreach (var k in _rawKeys) _held.Add(k); // UnionWith would box the enumerator every frame
+        foreach (var k in _pressedSinceLastFrame)
+            if (!_tapsStillHeld.Contains(k)) _rawKeys.Remove(k);
+        _pressedSinceLastFrame.Clear();
+        _tapsStillHeld.Clear();
 
     }
 }

@@ -47,8 +47,23 @@ public static class AppData
         // Without HOME the user's home folder comes from the user database, as every other program takes it.
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         var (path, notice) = UnixDefault(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, Directory.Exists, Path.GetTempPath(), Environment.UserName);
+        if (notice is not null) (path, notice) = KeepPrivate(path, notice);
         DefaultPathNotice = notice;
         return path;
+    }
+
+    /// <summary>
+    /// The temporary-folder default is a name anyone can guess: it is taken only when it is this user's alone
+    /// (<see cref="PrivateFolder"/>); otherwise this run saves in a new folder of its own, and the notice says so
+    /// and why, so nobody else reads or changes the save.
+    /// </summary>
+    internal static (string Path, string Notice) KeepPrivate(string path, string notice)
+    {
+        var refused = PrivateFolder.Claim(path);
+        if (refused is null) return (path, notice);
+        var own = Directory.CreateTempSubdirectory(Path.GetFileName(path) + "-").FullName;
+        return (own, $"{notice} '{path}' is not used, since {refused}: this run saves in '{own}' instead, "
+            + "and the next run will not find that save.");
     }
 
     /// <summary>

@@ -46,6 +46,60 @@ public sealed class AppDataTests : IDisposable
         Assert.Equal("/var/tmp/Fieldstand-______etc", AppData.UnixDefault(null, "/gone", _ => false, "/var/tmp", "../../etc").Path);
     }
 
+    [Theory]
+    [InlineData("missing", null)]
+    [InlineData("own folder", null)]
+    [InlineData("open to others", "other users may open it")]
+    [InlineData("link to an own folder", "it is not a plain folder")]
+    [InlineData("file", "it is not a plain folder")]
+    [InlineData("another user's", "it belongs to another user")]
+    public void TheTemporaryFolderDefaultIsTakenOnlyWhenItIsTheUsersAlone(string standing, string? refused)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (standing == "another user's" && Environment.UserName != "root") return;
+
+        using var temp = new TempFolder();
+        var path = temp.Combine("Fieldstand-ann");
+        var elsewhere = temp.Combine("elsewhere");
+        Directory.CreateDirectory(elsewhere, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        switch (standing)
+        {
+            case "own folder": Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); break;
+            case "open to others": Directory.CreateDirectory(path); File.SetUnixFileMode(path, (UnixFileMode)0x1FF); break;
+            case "link to an own folder": Directory.CreateSymbolicLink(path, elsewhere); break;
+            case "file": File.WriteAllText(path, "x"); break;
+            case "another user's":
+                Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                using (var chown = System.Diagnostics.Process.Start("chown", ["65534", path]))
+                {
+                    chown.WaitForExit();
+                    Assert.Equal(0, chown.ExitCode);
+                }
+                break;
+        }
+
+        var (taken, notice) = AppData.KeepPrivate(path, "No usable home folder.");
+
+        if (refused is null)
+        {
+            Assert.Equal((path, "No usable home folder."), (taken, notice));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path));
+            return;
+        }
+        try
+        {
+            Assert.NotEqual(path, taken);
+            Assert.StartsWith(Path.Combine(Path.GetTempPath(), "Fieldstand-ann-"), taken);
+            Assert.Contains(refused, notice);
+            Assert.Contains($"'{taken}'", notice);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(taken));
+        }
+        finally
+        {
+            if (Directory.Exists(taken)) Directory.Delete(taken);
+        }
+    }
+
     [Fact]
     public void HostPathIsPinnedToFullPathAndResetRestoresDefault()
     {

@@ -67,12 +67,16 @@ public sealed class PlayerLevelTests : HudProgressTestBase
         Assert.Equal("3/10", View.ProgressText);
     }
 
-    [Fact]
-    public void The_V_key_drops_one_star()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_V_key_drops_one_star(bool tapShorterThanAFrame)
     {
         Spawn([10]);
         var input = World.GetService<InputState>();
-        input.SetKey(Key.V, true);
+        // A tap over before the frame comes is reported as a press only, as the window reports it.
+        if (tapShorterThanAFrame) input.PressKey(Key.V);
+        else input.SetKey(Key.V, true);
         Host.Step();
         input.SetKey(Key.V, false);
         Host.RunSeconds(1.2f);

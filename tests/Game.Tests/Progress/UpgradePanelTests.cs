@@ -145,9 +145,39 @@ public sealed class UpgradePanelTests : GameTestBase
         panel.SetData(new Database { workersUpgradeDatabase = lists }, _data);
 
         Assert.Equal([0, 1, 2], lists[1].upgrades.Select(a => a.id));
+        Assert.Same(_data.workersUpgradesSaveData, panel._upgradeSaveDataList);
+        Assert.Same(lists[1].upgrades, panel._upgradeDataList);
         Assert.Equal([1, 0, 1], lists[1].upgrades.Select(a => a.level));
         Assert.Equal(["Level 2", "Level 1", "Level 2"], panel.Rows.Select(r => r.LevelText));
         Assert.All(lists[0].upgrades.Concat(lists[2].upgrades), a => Assert.Equal(0, a.level));
+    }
+
+    [Theory]
+    [InlineData(0, 300)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(7, 0)]
+    public void The_next_level_is_the_one_after_the_saved_one_and_stops_at_the_top(int saved, int nextPrice)
+    {
+        var speed = Speed();
+        var panel = Panel([speed], [speed], [saved], 0);
+        Assert.Equal(nextPrice, panel.Rows[0].NextUpgradeLevel().price);
+    }
+
+    [Fact]
+    public void Each_panel_keeps_the_records_and_the_list_it_bound()
+    {
+        var speed = Speed();
+        var player = Panel([speed], [speed], [0], 0);
+        Assert.Same(_data.playerUpgradesSaveData, player._upgradeSaveDataList);
+        Assert.Equal([speed], player._upgradeDataList);
+
+        var tractorList = new UpgradeData[] { new TractorMoveSpeedUpgradeData { upgradeType = UpgradeType.TractorMoveSpeed, upgradeLevels = [new(10, 1f), new(0, 2f)] } };
+        _data.tractorUpgradesSaveData = [new() { level = 1 }];
+        var tractor = UpgradePanelTemplate.Build<TractorUpgradesPanel>(_canvas, "Tractor", "Tractor", new UpgradeDatabase { upgrades = tractorList }, UIElementType.TractorUpgrade, Icons);
+        tractor.SetData(new Database { tractorUpgradeDatabase = new UpgradeDatabase { upgrades = tractorList } }, _data);
+        Assert.Same(_data.tractorUpgradesSaveData, tractor._upgradeSaveDataList);
+        Assert.Same(tractorList, tractor._upgradeDataList);
     }
 
     [Fact]

@@ -20,6 +20,22 @@ public sealed class ShelfTests : StationsTestBase
     }
 
     [Fact]
+    public void APointKnowsItsShelfAndReservingItByCallChangesNothing()
+    {
+        var shelf = BuildShelf();
+        var point = shelf.GetAvailablePoint()!;
+        Assert.Same(shelf, point.Shelf);
+
+        point.Reserve();
+        Assert.False(point.IsReserved);
+        Assert.Same(point, shelf.GetAvailablePoint());
+
+        var other = BuildShelf(1);
+        point.Initialize(other);
+        Assert.Same(other, point.Shelf);
+    }
+
+    [Fact]
     public void TwoCustomersAreServedInTheOrderTheyArrivedTheSecondAtLeastAFractionOfASecondLater()
     {
         var shelf = BuildShelf();

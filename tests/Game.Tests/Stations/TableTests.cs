@@ -34,6 +34,16 @@ public sealed class TableTests : StationsTestBase
     }
 
     [Fact]
+    public void ReservingASeatByCallLeavesItFree()
+    {
+        var table = BuildTable();
+        var seat = table.GetFreeSeat()!;
+        seat.ReserveSeat();
+        Assert.False(seat.IsReserved);
+        Assert.Same(seat, table.GetFreeSeat());
+    }
+
+    [Fact]
     public void PlayersSeatedAtATableThatDoesNotStandStartTheirGameOnceItStands()
     {
         var table = BuildTable();

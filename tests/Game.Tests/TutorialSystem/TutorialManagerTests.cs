@@ -58,6 +58,23 @@ public sealed class TutorialManagerTests : GameTestBase
     }
 
     [Fact]
+    public void TheSavedEventsReplayOnlyForADoneStep()
+    {
+        var f = Boot(stored: 1);
+        f.Replayed.Clear();
+
+        f.Step(1).InvokeSavedEvents();
+        f.Step(2).InvokeSavedEvents(); // active, not done
+        f.Step(5).InvokeSavedEvents(); // idle
+        Assert.Equal([1], f.Replayed);
+
+        f.End(2);
+        Host.RunSeconds(Tick);
+        f.Step(2).InvokeSavedEvents();
+        Assert.Equal([1, 2], f.Replayed);
+    }
+
+    [Fact]
     public void OnlyTheNextStepMayStartAndARefusedRequestIsForgotten()
     {
         var f = Boot();

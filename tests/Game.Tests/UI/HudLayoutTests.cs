@@ -1,7 +1,13 @@
 using System.Numerics;
+using _Project.Scripts.Game;
 using _Project.Scripts.Game.OrderSystem.UI;
+using _Project.Scripts.Game.Stations;
+using _Project.Scripts.Game.UpgradeSystem.UI;
+using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Engine.UI;
+using Fieldstand.Game.Content.Scenes;
+using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Tests.Drive;
 
 namespace Fieldstand.Game.Tests.UI;
@@ -62,6 +68,158 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         foreach (var (name, rect) in needed)
             Assert.False(Overlap(box, rect.GetScreenQuad().Bounds), $"the phase button covers {name} in a {width}x{height} window");
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void EachPhaseButtonsCaptionKeepsClearOfItsIconAndShrinksToFitInsideThePill(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var popup = TutorialPhaseButton();
+        var rows = popup.SceneObject.Transform.Children.Select(c => c.SceneObject).ToList();
+        foreach (var row in rows) row.SetActive(true);
+        Host.RunFrames(1);
+
+        Assert.Equal(4, rows.Count);
+        foreach (var row in rows)
+        {
+            var caption = Part(row, "Caption");
+            Assert.True(caption.GetComponent<Text>() is { AutoFit: true, Wrap: false }, $"{row.Name}'s caption does not shrink to fit");
+            var box = caption.GetScreenQuad().Bounds;
+            AssertInside(box, Part(row, "Face").GetScreenQuad().Bounds, $"{row.Name}'s caption");
+            Assert.False(Overlap(box, Part(row, "Icon").GetScreenQuad().Bounds), $"{row.Name}'s caption runs under its icon in a {width}x{height} window");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void EveryUpgradeRowsNameAndLevelKeepAGapBeforeItsPriceButton(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var panels = new UpgradesPanel[] { UiRoot.PlayerUpgradesPanel, UiRoot.TractorUpgradesPanel }.Concat(UiRoot.WorkersPanels).ToList();
+        var rows = new List<UpgradeUIElement>();
+        foreach (var panel in panels)
+        {
+            panel.ShowPanel();
+            Host.RunSeconds(1f);
+            rows.AddRange(panel.Rows);
+        }
+
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var button = row.UpgradeButton.Button.TargetGraphic!.RectTransform.GetScreenQuad().Bounds;
+            var gap = 10f * width / 1080f;
+            foreach (var part in new[] { "Name", "Level" })
+            {
+                var text = Part(row.SceneObject, part);
+                Assert.True(text.GetComponent<Text>() is { AutoFit: true, Wrap: false }, $"{row.SceneObject.Name}'s {part} does not shrink to fit");
+                var box = text.GetScreenQuad().Bounds;
+                Assert.True(box.X + box.Width + gap <= button.X, $"{row.SceneObject.Name}'s {part} reaches {box.X + box.Width}, its button starts at {button.X} in a {width}x{height} window");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheRefillBarSeenThroughTheRefillCameraLiesClearOfTheHud(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        Content.Assets.GameData.CurrentWaterAmount = 0;
+        Content.Assets.GameData.CurrentSeedAmount = 0;
+        var area = World.FindFirst<global::RefillerArea>()!;
+        Assert.True(WalkIntoField1());
+        Release();
+        var pad = GameLayout.RefillArea;
+        Assert.True(SteerThrough(() => TractorAt, () => area.IsRefilling, 900, new Vector3(pad.X, 0f, 30f), pad));
+        Release();
+        // The camera blends over to the refill camera; the bar then stands still on screen.
+        Host.RunSeconds(1f);
+        Assert.True(area.IsRefilling);
+        var shownHud = Elements.Select(name => (name, rect: Shown(name))).ToList();
+        Host.RunFrames(1);
+
+        var bar = RectTransform.For(area._CanvasObject).GetScreenQuad().Bounds;
+        Assert.True(bar.Y > 0 && bar.Y + bar.Height < height, $"the refill bar stands at {bar.Y} of {height}");
+        foreach (var (name, rect) in shownHud)
+            Assert.False(Overlap(bar, rect.GetScreenQuad().Bounds), $"the refill bar covers {name} in a {width}x{height} window");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheFarmerMatAndItsSignStandInViewClearOfTheOrderListWhereTheGameStarts(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var orders = Shown("OrdersUIView");
+        Host.RunSeconds(1f);
+
+        var area = World.FindAll<UpgradeArea>().Single(a => a.upgradeType == UpgradeArea.UpgradeAreaType.Player);
+        var camera = RenderQueue.Of(World).MainCamera!;
+        var rim = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }
+            .Select(d => camera.WorldToScreenPoint(area.Transform.Position + d * UpgradeAreaTemplate.Radius)).ToList();
+        var mat = (X: rim.Min(p => p.X), Y: rim.Min(p => p.Y), Width: rim.Max(p => p.X) - rim.Min(p => p.X), Height: rim.Max(p => p.Y) - rim.Min(p => p.Y));
+        var sign = RectTransform.For(area.SceneObject.GetComponentsInChildren<Canvas>().Single().SceneObject).GetScreenQuad().Bounds;
+        var list = orders.GetScreenQuad().Bounds;
+        foreach (var (name, box) in new[] { ("mat", mat), ("sign", sign) })
+        {
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height, $"the Farmer {name} is out of view in a {width}x{height} window");
+            Assert.False(Overlap(box, list), $"the order list covers the Farmer {name} in a {width}x{height} window");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void TheFieldPadsAmountsShowClearOfTheHudsTopRowsFromTheStorageAndThePress(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var top = new[] { "CompassButton", "SettingsButton", "UpgradesButton", "Money", "PlayerProgressView" }.Select(name => (name, rect: Shown(name))).ToList();
+        var labels = World.FindAll<UnlockableArea>().Where(a => a.IsFieldExtension())
+            .Select(a => (price: a.Price, rect: RectTransform.For(a.LockedObject.GetComponentsInChildren<Canvas>().Single().SceneObject))).ToList();
+        Assert.Equal(2, labels.Count);
+
+        // From each spot the pad nearest it is in view.
+        var spots = new[] { ("the wheat storage", GameLayout.WheatStorage + new Vector3(0f, 0f, -1.5f), 250), ("the press", GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.2f), 600) };
+        foreach (var (place, spot, near) in spots)
+        {
+            Assert.True(SteerThrough(() => Player.Transform.Position, () => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f, 1800, new Vector3(spot.X, 0f, 2f), spot), $"never reached {place}");
+            Release();
+            Host.RunSeconds(1f);
+            foreach (var (price, rect) in labels)
+            {
+                var box = rect.GetScreenQuad().Bounds;
+                if (price == near)
+                    Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height, $"the {price} pad's amount is out of view from {place} in a {width}x{height} window");
+                foreach (var (name, hud) in top)
+                    Assert.False(Overlap(box, hud.GetScreenQuad().Bounds), $"the {price} pad's amount is under {name} from {place} in a {width}x{height} window");
+            }
+        }
+    }
+
+    private static RectTransform Part(SceneObject o, string name) =>
+        o.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == name);
+
+    private static void AssertInside((float X, float Y, float Width, float Height) inner, (float X, float Y, float Width, float Height) outer, string what) =>
+        Assert.True(inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f,
+            $"{what} leaves its button");
 
     // The tutorial panel's pop-up, open, with its panel shown.
     private RectTransform TutorialPhaseButton()

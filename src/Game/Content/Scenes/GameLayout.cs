@@ -36,8 +36,9 @@ public static class GameLayout
     /// </summary>
     public static readonly FieldExtensionSite[][] FieldExtensionGroups =
     {
-        new[] { new FieldExtensionSite(1, new Vector3(-14, 0, 22), 250) },
-        new[] { new FieldExtensionSite(2, new Vector3(6, 0, 24), 600) },
+        // Toward the fields' south ends, so that their amounts show below the HUD's top rows from the yard.
+        new[] { new FieldExtensionSite(1, new Vector3(-14, 0, 15), 250) },
+        new[] { new FieldExtensionSite(2, new Vector3(6, 0, 15), 600) },
     };
 
     // --- produce ----------------------------------------------------------------------------------
@@ -109,7 +110,8 @@ public static class GameLayout
     public const float AgentRadius = 0.3f;
 
     // --- upgrades and unlocks ---------------------------------------------------------------------
-    public static readonly Vector3 PlayerUpgradesArea = new(-5, 0, -2);
+    /// <summary>East of where the farmer starts: the order list runs down the west side of the screen.</summary>
+    public static readonly Vector3 PlayerUpgradesArea = new(3, 0, 0.5f);
     public static readonly Vector3 TractorUpgradesArea = new(5, 0, 9);
     public static readonly Vector3[] WorkerUpgradeAreas = { new(11, 0, -2), new(14, 0, -2), new(17, 0, -2) };
     public static readonly Vector3 WorkerHouse = new(14, 0, -4);

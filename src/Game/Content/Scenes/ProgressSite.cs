@@ -132,7 +132,8 @@ internal static class ProgressSite
                 var field = farmRoots.First(r => r.Name == site.Name);
                 var gate = farmRoots.Select(r => r.Transform.Find("Gate " + site.Name)).First(t => t is not null)!;
                 gate.SetParent(field.Transform, keepWorldPose: true);
-                var pad = UnlockablePadTemplate.Build("FieldPad " + site.Name, extension.Pad, UnlockablePadTemplate.FieldPadSize, extension.Price, field, (g + 1, e + 1));
+                var pad = UnlockablePadTemplate.Build("FieldPad " + site.Name, extension.Pad, UnlockablePadTemplate.FieldPadSize, extension.Price, field,
+                    UnlockablePadTemplate.GroundLabel, (g + 1, e + 1));
                 ClosedGate(pad.LockedObject, site.Gate);
                 pad.Transform.SetParent(group.Transform, keepWorldPose: true);
             }

@@ -5,7 +5,7 @@ using Fieldstand.Engine.Scenes;
 namespace _Project.Scripts;
 
 /// <summary>Small extension operations shared across the game.</summary>
-public static class CoreExtensions
+public static partial class CoreExtensions
 {
     public static Transform SetLocalPositionX(this Transform transform, float x)
     {
@@ -19,7 +19,7 @@ public static class CoreExtensions
     /// because the log's colour tags take none.
     /// </summary>
     public static void ColoredLog(this string message, Vector4 color) =>
-        Log.Info("<color=#" + Channel(color.X) + Channel(color.Y) + Channel(color.Z) + ">" + message + "</color>");
+        Log.Info("<color=#" + Hex(color.X, color.Y, color.Z) + ">" + message + "</color>");
 
     public static void ForEach<T>(this T[] array, Action<T> action)
     {
@@ -34,6 +34,8 @@ public static class CoreExtensions
             if (comparer.Equals(array[i], t)) return i;
         return -1;
     }
+
+    private static string Hex(float r, float g, float b) => Channel(r) + Channel(g) + Channel(b);
 
     private static string Channel(float value)
     {

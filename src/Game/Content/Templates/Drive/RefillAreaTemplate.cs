@@ -16,6 +16,8 @@ namespace Fieldstand.Game.Content.Templates;
 /// </summary>
 internal static class RefillAreaTemplate
 {
+    public static readonly Vector3 RefillBarPoint = new(0f, 2.7f, 0f);
+
     public static RefillerArea Build()
     {
         var size = GameLayout.RefillAreaSize;
@@ -49,7 +51,9 @@ internal static class RefillAreaTemplate
         Box("Tie", bag, new Vector3(0.3f, 0.14f, 0.2f), P.Straw, new Vector3(0f, 0.36f, 0f));
         bag.SetActive(false);
 
-        var canvas = WorldLabel.Canvas("RefillCanvas", root, root.Transform, new Vector3(0f, 5.6f, 0f), new Vector2(460f, 70f), 7);
+        // Over the middle of the pad, below the tanks' tops: seen through the refill camera it lies between the
+        // tractor and the HUD's top rows rather than over the level bar.
+        var canvas = WorldLabel.Canvas("RefillCanvas", root, root.Transform, RefillBarPoint, new Vector2(460f, 70f), 7);
         var holder = Stretch("BarHolder", canvas);
         AddImage(holder, Rgb(0x24313F, 0.85f), cornerRadius: 34f);
         var fillRect = Rect("Fill", holder, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, -16f));

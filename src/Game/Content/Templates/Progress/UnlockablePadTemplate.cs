@@ -21,7 +21,20 @@ internal static class UnlockablePadTemplate
     public const float ShopPadSize = 2.6f;
     public const float FieldPadSize = 4f;
 
-    public static UnlockableArea Build(string name, Vector3 position, float size, int price, SceneObject unlockedObject, (int x, int y) fieldAndExtension = default)
+    /// <summary>Where a shop pad's amount floats: over the pad, where the farmer on foot looks.</summary>
+    public static readonly Vector3 FloatingLabel = new(0f, 2.3f, 0f);
+
+    /// <summary>
+    /// Where a field pad's amount lies: low at its near (south) edge. The field pads stand far north of the yard, and an
+    /// amount floating over them showed under the HUD's top rows from the storage and the tractor mat; down here it
+    /// shows wherever the pad itself does.
+    /// </summary>
+    public static readonly Vector3 GroundLabel = new(0f, 0.35f, -FieldPadSize / 2f - 0.5f);
+
+    public static UnlockableArea Build(string name, Vector3 position, float size, int price, SceneObject unlockedObject, (int x, int y) fieldAndExtension = default) =>
+        Build(name, position, size, price, unlockedObject, FloatingLabel, fieldAndExtension);
+
+    public static UnlockableArea Build(string name, Vector3 position, float size, int price, SceneObject unlockedObject, Vector3 labelPoint, (int x, int y) fieldAndExtension = default)
     {
         var root = new SceneObject(name);
         root.Transform.Position = position;
@@ -34,7 +47,7 @@ internal static class UnlockablePadTemplate
         fillRenderer.CastShadows = false;
         Piece("Coin", locked, MeshPrimitives.Cylinder(0.32f, 0.08f, 18), P.Hub, new Vector3(0f, 1.5f, 0f), new Vector3(90f, 0f, 0f));
 
-        var label = WorldLabel.Canvas("CostCanvas", locked, root.Transform, new Vector3(0f, 2.3f, 0f), new Vector2(300f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
+        var label = WorldLabel.Canvas("CostCanvas", locked, root.Transform, labelPoint, new Vector2(300f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
         AddImage(Stretch("Back", label), Rgb(0x1B2A24, 0.7f), cornerRadius: 40f);
         var cost = AddText(Stretch("Cost", label), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, Color.White, bold: true);
 

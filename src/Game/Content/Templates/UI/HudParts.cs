@@ -44,7 +44,10 @@ internal static class HudParts
         return button;
     }
 
-    /// <summary>A wide labelled button, used for confirmations.</summary>
+    /// <summary>
+    /// A wide labelled button, used for confirmations and the tutorial's phases. The caption keeps to the part of the
+    /// pill right of the icon, inside its round ends, and shrinks to fit there rather than run under the icon.
+    /// </summary>
     public static Button WideButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, Sprite? icon = null)
     {
         var o = At(name, parent, anchor, position, size);
@@ -52,13 +55,21 @@ internal static class HudParts
         var image = AddImage(At("Face", o, new Vector2(0.5f), Vector2.Zero, size), color, Pill, raycast: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = image;
-        var textOffset = 0f;
+        var left = -size.X * 0.5f + size.Y * 0.35f;
+        var right = size.X * 0.5f - size.Y * 0.35f;
         if (icon is not null)
         {
-            Icon(o, icon, size.Y * 0.62f, new Vector2(-size.X * 0.5f + size.Y * 0.6f, 0), button);
-            textOffset = size.Y * 0.3f;
+            var iconSize = size.Y * 0.62f;
+            var iconX = -size.X * 0.5f + size.Y * 0.6f;
+            Icon(o, icon, iconSize, new Vector2(iconX, 0), button);
+            left = iconX + iconSize * 0.5f + size.Y * 0.1f;
         }
-        AddText(At("Caption", o, new Vector2(0.5f), new Vector2(textOffset, 0), size), caption, size.Y * 0.42f, Color.White, bold: true).Tint = button;
+        var label = AddText(At("Caption", o, new Vector2(0.5f), new Vector2((left + right) * 0.5f, 0), new Vector2(right - left, size.Y)), caption,
+            size.Y * 0.42f, Color.White, bold: true);
+        label.Tint = button;
+        label.Wrap = false;
+        label.AutoFit = true;
+        label.MinFontSize = size.Y * 0.25f;
         return button;
     }
 

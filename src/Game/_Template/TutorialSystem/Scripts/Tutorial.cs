@@ -50,7 +50,7 @@ public sealed class Tutorial : Component
     {
         _tutorialManager = tutorialManager;
         _isDone = isDone;
-        if (isDone) actionsFromCompletedTutorialSaveSystem.Invoke();
+        InvokeSavedEvents();
     }
 
     /// <summary>Asks to become the active step; the manager's order decides 0.1 s later.</summary>
@@ -84,6 +84,12 @@ public sealed class Tutorial : Component
         }
         onMoneyReachedDesiredAmount.Invoke();
         LinePositions.Instance?.EnableLineRenderer();
+    }
+
+    // Restores what a step done in an earlier run had set up; Initialize runs it for every step at start.
+    internal void InvokeSavedEvents()
+    {
+        if (_isDone) actionsFromCompletedTutorialSaveSystem.Invoke();
     }
 
     private IEnumerator WaitAndActivateRoutine()

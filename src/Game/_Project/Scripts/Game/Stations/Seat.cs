@@ -31,6 +31,11 @@ public class Seat : Component
 
     public bool IsFree => !IsReserved && !IsOccupied;
 
+    /// <summary>Does nothing: a customer reserves a seat by setting <see cref="IsReserved"/>.</summary>
+    public void ReserveSeat()
+    {
+    }
+
     public void ResetSeat()
     {
         IsReserved = false;

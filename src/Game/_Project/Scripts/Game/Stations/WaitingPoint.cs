@@ -18,6 +18,14 @@ public class WaitingPoint : Component
 
     public bool IsFree => !IsReserved && !IsOccupied;
 
+    /// <summary>Sets the owning shelf; the shelf sets the property itself at its creation, so nothing calls this.</summary>
+    public void Initialize(Shelf shelf) => Shelf = shelf;
+
+    /// <summary>Does nothing: a customer reserves a point by setting <see cref="IsReserved"/>.</summary>
+    public void Reserve()
+    {
+    }
+
     public void ResetPoint()
     {
         OccupiedCustomer = null;

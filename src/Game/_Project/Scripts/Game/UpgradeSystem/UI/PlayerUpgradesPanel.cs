@@ -1,4 +1,5 @@
 using _Project.Scripts.Data;
+using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 
 namespace _Project.Scripts.Game.UpgradeSystem.UI;
@@ -8,6 +9,13 @@ public sealed class PlayerUpgradesPanel : UpgradesPanel
 {
     protected override UIElementType RowType => UIElementType.PlayerUpgrade;
 
-    public override void SetData(Database database, GameData gameData) =>
-        InitializeUIElements(database.playerUpgradeDatabase.upgrades, gameData.playerUpgradesSaveData);
+    internal UpgradeSaveData[] _upgradeSaveDataList = [];
+    internal UpgradeData[] _upgradeDataList = [];
+
+    public override void SetData(Database database, GameData gameData)
+    {
+        _upgradeSaveDataList = gameData.playerUpgradesSaveData;
+        _upgradeDataList = database.playerUpgradeDatabase.upgrades;
+        InitializeUIElements(_upgradeDataList, _upgradeSaveDataList);
+    }
 }

@@ -1,4 +1,5 @@
 using _Project.Scripts.Data;
+using _Project.Scripts.Game.UpgradeSystem.Data;
 using _Project.Scripts.Template.GameDataEditor.Scripts;
 
 namespace _Project.Scripts.Game.UpgradeSystem.UI;
@@ -8,6 +9,13 @@ public sealed class TractorUpgradesPanel : UpgradesPanel
 {
     protected override UIElementType RowType => UIElementType.TractorUpgrade;
 
-    public override void SetData(Database database, GameData gameData) =>
-        InitializeUIElements(database.tractorUpgradeDatabase.upgrades, gameData.tractorUpgradesSaveData);
+    internal UpgradeSaveData[] _upgradeSaveDataList = [];
+    internal UpgradeData[] _upgradeDataList = [];
+
+    public override void SetData(Database database, GameData gameData)
+    {
+        _upgradeSaveDataList = gameData.tractorUpgradesSaveData;
+        _upgradeDataList = database.tractorUpgradeDatabase.upgrades;
+        InitializeUIElements(_upgradeDataList, _upgradeSaveDataList);
+    }
 }

@@ -76,6 +76,14 @@ public sealed class UpgradeUIElement : Component, IUpgradeRow
 
     private UpgradeLevel CurrentUpgradeLevel() => _upgradeData!.upgradeLevels[_upgradeData.ClampLevel(SavedLevel())];
 
+    // The level a purchase would reach; nothing calls it yet. At the top there is none beyond, so the top level
+    // itself is given rather than an index past the table.
+    internal UpgradeLevel NextUpgradeLevel()
+    {
+        var level = SavedLevel();
+        return _upgradeData!.upgradeLevels[level >= _upgradeData.LastLevel ? _upgradeData.LastLevel : _upgradeData.ClampLevel(level + 1)];
+    }
+
     private void UpgradeButtonClicked()
     {
         if (_upgradeData is null || _gameData is null || IsMaxLevel()) return;
