@@ -166,14 +166,16 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         WaitForTheFarmer("FeedThePress");
         Assert.False(stack.IsEmpty());
         FollowTheLine();
-        WalkTo(() => stack.IsEmpty(), Yard, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.3f));
+        WalkTo(() => stack.IsEmpty(), GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.3f));
 
         WaitFor("TakeCardPacks");
         FollowTheLine();
         var packs = World.FindAll<Storage>().Single(s => s.SceneObject.Name == "CardPackStorage");
         Assert.True(Host.RunUntil(() => packs.ItemsStackArea.AssetCount >= 3, 1200), "the press made no card packs");
         var beforePress = GameLayout.PressMachineOutput + new Vector3(0f, 0f, -3f);
-        WalkTo(() => stack.Count >= 3, beforePress, GameLayout.PressMachineOutput);
+        // Along the press line's north side, then onto its storage.
+        WalkTo(() => stack.Count >= 3, GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.6f), GameLayout.PressMachineOutput + new Vector3(1f, 0f, 1.6f),
+            GameLayout.PressMachineOutput);
         WaitForTheFarmer("StockTheShelf");
         FollowTheLine();
         var shelf = World.FindAll<Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");

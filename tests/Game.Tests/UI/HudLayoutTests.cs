@@ -197,10 +197,10 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         Assert.Equal(2, labels.Count);
 
         // From each spot the pad nearest it is in view.
-        var spots = new[] { ("the wheat storage", GameLayout.WheatStorage + new Vector3(0f, 0f, -1.5f), 250), ("the press", GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.2f), 600) };
+        var spots = new[] { ("the wheat storage", GameLayout.WheatStorage + new Vector3(0f, 0f, -1.5f), 250), ("the press", GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.2f), 600) };
         foreach (var (place, spot, near) in spots)
         {
-            Assert.True(SteerThrough(() => Player.Transform.Position, () => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f, 1800, new Vector3(spot.X, 0f, 2f), spot), $"never reached {place}");
+            Assert.True(SteerThrough(() => Player.Transform.Position, () => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f, 1800, new Vector3(0f, 0f, spot.Z), spot), $"never reached {place}");
             Release();
             Host.RunSeconds(1f);
             foreach (var (price, rect) in labels)

@@ -46,14 +46,14 @@ public sealed class ProduceScreenshotTests : ProduceSceneTestBase
         Release();
         Shoot("goods-carrying-stack.png", 3);
 
-        WalkTo(() => stack.IsEmpty(), Yard, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.3f));
+        WalkTo(() => stack.IsEmpty(), Yard, Lane, GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.3f));
         // Mid-ride: a bundle halfway along the belt toward the stamp.
         Host.RunUntil(() => Press.inputConveyorPoint.ChildCount > 0 && Press.inputConveyorPoint.GetChild(0).Position.X > Press.inputConveyorPoint.Position.X + 0.6f, 900);
         Shoot("goods-press-belt.png", 3);
 
         // Five bundles: the truck takes them and waits for the rest of its load under its label.
         SetCapacity(5);
-        WalkTo(() => Vector3.Distance(Player.Transform.Position, Yard) < 0.5f, Yard);
+        WalkTo(() => Vector3.Distance(Player.Transform.Position, Yard) < 0.5f, Lane, Yard);
         ToWheatStorage(() => stack.IsFull());
         ToDockShelf(() => stack.IsEmpty());
         Host.RunUntil(() => Dock.truckStackArea.AssetCount == 5, 600);
