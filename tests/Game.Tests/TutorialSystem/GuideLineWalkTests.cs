@@ -1,9 +1,7 @@
 using System.Numerics;
 using _Project.Scripts.Game.Stations;
 using _Template.TutorialSystem.Scripts;
-using Fieldstand.Engine.Storage;
 using Fieldstand.Game.Content.Assets;
-using Fieldstand.Game.Content.Scenes;
 
 namespace Fieldstand.Game.Tests.TutorialSystem;
 
@@ -56,17 +54,10 @@ public sealed class GuideLineWalkTests : TutorialSceneTestBase
     [Fact]
     public void WalkingTheGuideLineCarriesTheWheatToTheTruckAndBackPastNoOtherStation()
     {
-        // Past the pick-up: the step that sends the first wheat to the truck is next.
-        PlayTutorialFromStart = true;
-        PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 6);
-        PreferenceStore.SetInt(TutorialProgress.LayoutKey, TutorialProgress.CurrentLayout);
-        StartGame();
-        WaitFor("CarryToTruck");
-        // Setup only: a load and a stack of wheat in the storage, as the tutorial's harvest leaves it.
+        // Past the pick-up: the step that sends the first wheat to the truck is next, with a load and a stack to carry.
+        StartAtTheFirstTripToTheTruck();
         var stack = Player.StackController;
-        var field = World.FindFirst<_Project.Scripts.Game.FarmingSystem.InstancedGridGeneratorIndirect>()!.fieldConfig;
-        for (var i = 0; i < ProduceAssets.TruckLoad + stack.Capacity; i++) _Project.Scripts.Helpers.Events.OnProductGenerated?.Invoke(field.createdFieldProduct!);
-        Assert.True(Host.RunUntil(() => WheatStorage.ItemsStackArea.AssetCount >= ProduceAssets.TruckLoad + stack.Capacity, 120));
+        HarvestIntoTheStorage(ProduceAssets.TruckLoad + stack.Capacity);
         ToWheatStorage(() => stack.IsFull());
         Assert.True(stack.Count < ProduceAssets.TruckLoad, "one stack should leave the load short of full");
         var atTheTruck = 0;

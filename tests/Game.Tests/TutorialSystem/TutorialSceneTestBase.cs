@@ -22,6 +22,24 @@ public abstract class TutorialSceneTestBase : ProduceSceneTestBase
 
     protected static TutorialCanvasManager Dialog => TutorialCanvasManager.Instance!;
 
+    /// <summary>Starts past the first pick-up of wheat, kept by today's step list: the first trip to the truck is next.</summary>
+    protected void StartAtTheFirstTripToTheTruck()
+    {
+        PlayTutorialFromStart = true;
+        Fieldstand.Engine.Storage.PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 6);
+        Fieldstand.Engine.Storage.PreferenceStore.SetInt(TutorialProgress.LayoutKey, TutorialProgress.CurrentLayout);
+        StartGame();
+        WaitFor("CarryToTruck");
+    }
+
+    /// <summary>Setup only: <paramref name="count"/> wheat in the storage, as a harvest would leave it.</summary>
+    protected void HarvestIntoTheStorage(int count)
+    {
+        var wheat = World.FindFirst<_Project.Scripts.Game.FarmingSystem.InstancedGridGeneratorIndirect>()!.fieldConfig.createdFieldProduct!;
+        for (var i = 0; i < count; i++) _Project.Scripts.Helpers.Events.OnProductGenerated?.Invoke(wheat);
+        Assert.True(Host.RunUntil(() => WheatStorage.ItemsStackArea.AssetCount >= count, 120));
+    }
+
     /// <summary>A step's dialog stops the farmer while it types: waits until it has shown and closed.</summary>
     protected void ReadTheDialog()
     {
