@@ -50,6 +50,7 @@ internal static class UnlockablePadTemplate
         var label = WorldLabel.Canvas("CostCanvas", locked, root.Transform, labelPoint, new Vector2(300f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
         AddImage(Stretch("Back", label), Rgb(0x1B2A24, 0.7f), cornerRadius: 40f);
         var cost = AddText(Stretch("Cost", label), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, Color.White, bold: true);
+        FloatingLabelGivesWay.AddTo(label);
 
         var spawn = Node("MoneySpawn", root, new Vector3(0f, 0.1f, 0f));
         var spending = Sparkles(Node("MoneyVFX", root, new Vector3(0f, 0.2f, 0f)), Color.FromHex("#8BE07A"), loop: true);

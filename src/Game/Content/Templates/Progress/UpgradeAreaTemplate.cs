@@ -37,6 +37,7 @@ internal static class UpgradeAreaTemplate
         var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, signHeight, 0f), new Vector2(220f, 62f), WorldSignSortOrder);
         AddImage(Stretch("Back", sign), color.WithAlpha(0.9f), cornerRadius: 30f);
         AddText(Stretch("Caption", sign), caption, 32f, Color.White, bold: true);
+        FloatingLabelGivesWay.AddTo(sign);
 
         var zone = Node("Zone", root, new Vector3(0f, 1f, 0f));
         var box = zone.AddComponent<BoxCollider>();
