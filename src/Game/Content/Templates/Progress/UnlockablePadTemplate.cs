@@ -13,8 +13,9 @@ namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
 /// A pay pad: a square plate with a white frame whose surface fills green as it is paid, a coin and the
-/// amount still owed floating over it, a sparkle while money drains and a burst at the unlock. The content it
-/// buys is built by the caller and stands outside the pad, so it outlives the pad once bought.
+/// amount still owed floating over it (giving way to the farmer and to the HUD), a sparkle while money drains
+/// and a burst at the unlock. The content it buys is built by the caller and stands outside the pad, so it
+/// outlives the pad once bought.
 /// </summary>
 internal static class UnlockablePadTemplate
 {
