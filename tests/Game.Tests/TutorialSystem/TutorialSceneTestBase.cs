@@ -3,7 +3,7 @@ using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using _Template.TutorialSystem.Scripts.TextTutorial;
 using Fieldstand.Game.Content.Scenes;
-using Fieldstand.Game.Tests.Goods;
+using Fieldstand.Game.Tests.Produce;
 
 namespace Fieldstand.Game.Tests.TutorialSystem;
 

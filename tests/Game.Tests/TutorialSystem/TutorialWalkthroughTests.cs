@@ -182,7 +182,7 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
             GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
         // A customer waiting at the shelf may take them as fast as they land: on the shelf or in a customer's hands.
-        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customers.CustomerAI>().Sum(c => c.StackController.Count);
+        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customer.CustomerAI>().Sum(c => c.StackController.Count);
         Assert.True(stocked >= 3, $"only {stocked} packs reached the shelf");
 
         WaitFor("LookAround");
