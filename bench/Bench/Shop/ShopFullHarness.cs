@@ -1,4 +1,4 @@
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using Fieldstand.Engine.Hosting;
 using Fieldstand.Game;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using _Project.Scripts.Game.AISystem.Workers.Cashier;
 using _Project.Scripts.Game.Stations;
 using Fieldstand.Engine.Rendering;
@@ -8,7 +8,7 @@ using Fieldstand.Game.Content.Art;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Content.Templates.Shop;
-using Fieldstand.Game.Tests.Stations;
+using Fieldstand.Game.Tests.Shop;
 
 namespace Fieldstand.Game.Tests.Agents;
 

@@ -4,7 +4,7 @@ using _Project.Scripts.Game.Stations;
 using Fieldstand.Engine.Navigation;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Templates.Shop;
-using Fieldstand.Game.Tests.Stations;
+using Fieldstand.Game.Tests.Shop;
 
 namespace Fieldstand.Game.Tests.Agents;
 

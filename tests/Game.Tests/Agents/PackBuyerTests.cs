@@ -1,4 +1,4 @@
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using _Project.Scripts.Game.Stations;
 
 namespace Fieldstand.Game.Tests.Agents;

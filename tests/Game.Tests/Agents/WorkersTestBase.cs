@@ -9,7 +9,7 @@ using Fieldstand.Engine.Scenes;
 using Fieldstand.Game.Content.Assets;
 using Fieldstand.Game.Content.Templates;
 using Fieldstand.Game.Content.Templates.Shop;
-using Fieldstand.Game.Tests.Stations;
+using Fieldstand.Game.Tests.Shop;
 
 namespace Fieldstand.Game.Tests.Agents;
 

@@ -11,7 +11,7 @@ public sealed class ShopSignSceneTests : ShopSceneTestBase
     private static readonly Vector3 InsideStaffDoor = GameLayout.StaffDoor + new Vector3(0f, 0f, -3f);
 
     private float Alpha(string area) =>
-        CanvasGroup.Resolve(World.FindAll<SignFadesOverFarmer>().Single(s => s.Transform.Parent!.SceneObject.Name == area).SceneObject).Alpha;
+        CanvasGroup.Resolve(World.FindAll<FloatingLabelGivesWay>().Single(s => s.Transform.Parent!.SceneObject.Name == area).SceneObject).Alpha;
 
     private bool Near(Vector3 spot) => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f;
 
@@ -26,7 +26,7 @@ public sealed class ShopSignSceneTests : ShopSceneTestBase
         var behindTheSign = GameLayout.ShopAreaPads[0];
         WalkTo(() => Near(behindTheSign), 1800, GameLayout.StaffDoor + new Vector3(0f, 0f, 2.5f), InsideStaffDoor, new Vector3(-1f, 0f, -17f), behindTheSign);
         Host.RunSeconds(0.5f);
-        Assert.Equal(SignFadesOverFarmer.SeeThroughAlpha, Alpha("ShopArea 1"), 0.01f);
+        Assert.Equal(FloatingLabelGivesWay.SeeThroughAlpha, Alpha("ShopArea 1"), 0.01f);
         Assert.Equal(1f, Alpha("ShopArea 2"));
 
         WalkTo(() => Near(InsideStaffDoor), 1800, new Vector3(-1f, 0f, -17f), InsideStaffDoor);

@@ -3,7 +3,7 @@ using _Project.Scripts.UI.PanelSystem;
 using _Template.TutorialSystem.Scripts;
 using _Template.TutorialSystem.Scripts.TextTutorial;
 using Fieldstand.Game.Content.Scenes;
-using Fieldstand.Game.Tests.Goods;
+using Fieldstand.Game.Tests.Produce;
 
 namespace Fieldstand.Game.Tests.TutorialSystem;
 
@@ -21,6 +21,24 @@ public abstract class TutorialSceneTestBase : ProduceSceneTestBase
     protected int Money => Content.Assets.GameData.GetCurrency(_Project.Scripts.Template.GameDataEditor.Scripts.CurrencyType.Money);
 
     protected static TutorialCanvasManager Dialog => TutorialCanvasManager.Instance!;
+
+    /// <summary>Starts past the first pick-up of wheat, kept by today's step list: the first trip to the truck is next.</summary>
+    protected void StartAtTheFirstTripToTheTruck()
+    {
+        PlayTutorialFromStart = true;
+        Fieldstand.Engine.Storage.PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 6);
+        Fieldstand.Engine.Storage.PreferenceStore.SetInt(TutorialProgress.LayoutKey, TutorialProgress.CurrentLayout);
+        StartGame();
+        WaitFor("CarryToTruck");
+    }
+
+    /// <summary>Setup only: <paramref name="count"/> wheat in the storage, as a harvest would leave it.</summary>
+    protected void HarvestIntoTheStorage(int count)
+    {
+        var wheat = World.FindFirst<_Project.Scripts.Game.FarmingSystem.InstancedGridGeneratorIndirect>()!.fieldConfig.createdFieldProduct!;
+        for (var i = 0; i < count; i++) _Project.Scripts.Helpers.Events.OnProductGenerated?.Invoke(wheat);
+        Assert.True(Host.RunUntil(() => WheatStorage.ItemsStackArea.AssetCount >= count, 120));
+    }
 
     /// <summary>A step's dialog stops the farmer while it types: waits until it has shown and closed.</summary>
     protected void ReadTheDialog()

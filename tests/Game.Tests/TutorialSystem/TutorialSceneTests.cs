@@ -58,16 +58,10 @@ public sealed class TutorialSceneTests : TutorialSceneTestBase
     public void TheSecondTripToTheTruckEndsByItselfWhenTheFirstAlreadyFilledTheLoad()
     {
         // A farmer with a bigger stack: the first trip puts a whole load on the truck's shelf.
-        PlayTutorialFromStart = true;
-        PreferenceStore.SetInt(TutorialManager.PrefsLastSavedIndex, 6);
-        PreferenceStore.SetInt(TutorialProgress.LayoutKey, TutorialProgress.CurrentLayout);
-        StartGame();
-        WaitFor("CarryToTruck");
+        StartAtTheFirstTripToTheTruck();
         var stack = Player.StackController;
         stack.Capacity = ProduceAssets.TruckLoad;
-        // Setup only: a load of wheat in the storage, as a harvest would leave it.
-        for (var i = 0; i < ProduceAssets.TruckLoad; i++) _Project.Scripts.Helpers.Events.OnProductGenerated?.Invoke(World.FindFirst<_Project.Scripts.Game.FarmingSystem.InstancedGridGeneratorIndirect>()!.fieldConfig.createdFieldProduct!);
-        Assert.True(Host.RunUntil(() => WheatStorage.ItemsStackArea.AssetCount >= ProduceAssets.TruckLoad, 120));
+        HarvestIntoTheStorage(ProduceAssets.TruckLoad);
         ToWheatStorage(() => stack.IsFull());
         ToDockShelf(() => stack.IsEmpty());
         Assert.True(Host.RunUntil(() => IsActive("CollectMoney"), 300), $"active {Manager.CurrentTutorial?.Name}");

@@ -148,7 +148,8 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         Assert.True(Money >= PadTable.ShopAreaPrices[0], $"money {Money}");
         var shop = World.FindFirst<UnlockableAreaManager>()!.ShopAreas[0];
         FollowTheLine();
-        SteerThrough(() => Player.Transform.Position, () => shop.IsUnlocked, 1500, DockApproach, Yard,
+        // South of the truck's shelf, then west along the lane north of the press line.
+        SteerThrough(() => Player.Transform.Position, () => shop.IsUnlocked, 1500, new Vector3(19.5f, 0f, 4.4f), DockApproach, Lane, Yard,
             GameLayout.StaffDoor + new Vector3(0, 0, 2), GameLayout.StaffDoor + new Vector3(0, 0, -2), GameLayout.ShopAreaPads[0]);
         Release();
         Assert.True(Host.RunUntil(() => shop.IsUnlocked, 300), $"farmer at {Player.Transform.Position}, money {Money}");
@@ -165,21 +166,23 @@ public sealed class TutorialWalkthroughTests : TutorialSceneTestBase
         WaitForTheFarmer("FeedThePress");
         Assert.False(stack.IsEmpty());
         FollowTheLine();
-        WalkTo(() => stack.IsEmpty(), Yard, GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.3f));
+        WalkTo(() => stack.IsEmpty(), GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.3f));
 
         WaitFor("TakeCardPacks");
         FollowTheLine();
         var packs = World.FindAll<Storage>().Single(s => s.SceneObject.Name == "CardPackStorage");
         Assert.True(Host.RunUntil(() => packs.ItemsStackArea.AssetCount >= 3, 1200), "the press made no card packs");
         var beforePress = GameLayout.PressMachineOutput + new Vector3(0f, 0f, -3f);
-        WalkTo(() => stack.Count >= 3, beforePress, GameLayout.PressMachineOutput);
+        // Along the press line's north side, then onto its storage.
+        WalkTo(() => stack.Count >= 3, GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.6f), GameLayout.PressMachineOutput + new Vector3(1f, 0f, 1.6f),
+            GameLayout.PressMachineOutput);
         WaitForTheFarmer("StockTheShelf");
         FollowTheLine();
         var shelf = World.FindAll<Shelf>().Single(s => s.SceneObject.Name == "Shelf 0-0");
         WalkTo(() => stack.IsEmpty(), beforePress, new(0f, 0f, -2f), GameLayout.StaffDoor + new Vector3(0f, 0f, -3f),
             GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 4f), GameLayout.Shelves[0][0] + new Vector3(0f, 0f, 1.1f));
         // A customer waiting at the shelf may take them as fast as they land: on the shelf or in a customer's hands.
-        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customers.CustomerAI>().Sum(c => c.StackController.Count);
+        var stocked = shelf.ItemsStackArea.AssetCount + World.FindAll<_Project.Scripts.Game.AISystem.Customer.CustomerAI>().Sum(c => c.StackController.Count);
         Assert.True(stocked >= 3, $"only {stocked} packs reached the shelf");
 
         WaitFor("LookAround");

@@ -24,6 +24,13 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         "TutorialInfo", "TutorialProgress", "OrdersUIView", "HomeButton", "PlantButton", "WaterButton", "HarvestButton",
     };
 
+    // The HUD's top rows, which labels over the 3D view pass under from some spots.
+    private static readonly string[] TopRow = { "CompassButton", "SettingsButton", "UpgradesButton", "Money", "PlayerProgressView" };
+
+    // Where the farmer stands to work the wheat storage and the press.
+    private static readonly (string Place, Vector3 Spot) Storage = ("the wheat storage", GameLayout.WheatStorage + new Vector3(0f, 0f, -1.5f));
+    private static readonly (string Place, Vector3 Spot) Press = ("the press", GameLayout.PressMachineInput + new Vector3(0f, 0f, 1.2f));
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(540, 1200)]
@@ -191,17 +198,15 @@ public sealed class HudLayoutTests : DriveSceneTestBase
     {
         StartGame();
         Pointer.ScreenSize = new Vector2(width, height);
-        var top = new[] { "CompassButton", "SettingsButton", "UpgradesButton", "Money", "PlayerProgressView" }.Select(name => (name, rect: Shown(name))).ToList();
+        var top = TopRow.Select(name => (name, rect: Shown(name))).ToList();
         var labels = World.FindAll<UnlockableArea>().Where(a => a.IsFieldExtension())
             .Select(a => (price: a.Price, rect: RectTransform.For(a.LockedObject.GetComponentsInChildren<Canvas>().Single().SceneObject))).ToList();
         Assert.Equal(2, labels.Count);
 
         // From each spot the pad nearest it is in view.
-        var spots = new[] { ("the wheat storage", GameLayout.WheatStorage + new Vector3(0f, 0f, -1.5f), 250), ("the press", GameLayout.PressMachineInput + new Vector3(0f, 0f, -1.2f), 600) };
-        foreach (var (place, spot, near) in spots)
+        foreach (var (place, spot, near) in new[] { (Storage.Place, Storage.Spot, 250), (Press.Place, Press.Spot, 600) })
         {
-            Assert.True(SteerThrough(() => Player.Transform.Position, () => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f, 1800, new Vector3(spot.X, 0f, 2f), spot), $"never reached {place}");
-            Release();
+            WalkTo(place, spot);
             Host.RunSeconds(1f);
             foreach (var (price, rect) in labels)
             {
@@ -213,6 +218,49 @@ public sealed class HudLayoutTests : DriveSceneTestBase
             }
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void EveryFloatingLabelUnderTheHudsTopRowIsSeeThroughAndEveryOtherIsFullyShown(int width, int height)
+    {
+        StartGame();
+        Pointer.ScreenSize = new Vector2(width, height);
+        var top = TopRow.Select(name => (name, rect: Shown(name))).ToList();
+        // The labels pinned over the 3D view that draw beneath the HUD: the pads' amounts and the mats' and areas' signs.
+        var hudOrder = UiRoot.GetComponent<Canvas>()!.SortOrder;
+        Assert.NotEmpty(FloatingLabels(hudOrder));
+
+        foreach (var (place, spot) in new[] { ("the spawn", GameLayout.PlayerSpawn), (Storage.Place, Storage.Spot), (Press.Place, Press.Spot) })
+        {
+            if (spot != GameLayout.PlayerSpawn) WalkTo(place, spot);
+            Host.RunSeconds(1f);
+            // From these spots no label stands over the farmer, so only the HUD makes one give way.
+            foreach (var canvas in FloatingLabels(hudOrder))
+            {
+                var box = RectTransform.For(canvas.SceneObject).GetScreenQuad().Bounds;
+                var under = top.Where(t => t.rect.SceneObject.ActiveInHierarchy && Overlap(box, t.rect.GetScreenQuad().Bounds)).Select(t => t.name).ToList();
+                var alpha = CanvasGroup.Resolve(canvas.SceneObject).Alpha;
+                var what = $"{PathOf(canvas.SceneObject.Transform)} from {place} in a {width}x{height} window";
+                if (under.Count > 0)
+                    Assert.True(Math.Abs(alpha - FloatingLabelGivesWay.SeeThroughAlpha) < 0.01f, $"{what} covers {string.Join(", ", under)} at alpha {alpha}");
+                else
+                    Assert.True(alpha == 1f, $"{what} is clear of the HUD's top row but shows at alpha {alpha}");
+            }
+        }
+    }
+
+    // Up the yard to the spot's level, then across to it: the press's shelf is fed from its north side.
+    private void WalkTo(string place, Vector3 spot)
+    {
+        Assert.True(SteerThrough(() => Player.Transform.Position, () => Vector3.Distance(Player.Transform.Position with { Y = 0f }, spot) < 0.5f, 1800, new Vector3(0f, 0f, spot.Z), spot), $"never reached {place}");
+        Release();
+    }
+
+    private List<Canvas> FloatingLabels(int hudOrder) =>
+        World.FindAll<Canvas>().Where(c => c.Mode == CanvasMode.FollowWorldPoint && c.IsActiveAndEnabled && c.SortOrder < hudOrder).ToList();
 
     private static RectTransform Part(SceneObject o, string name) =>
         o.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == name);
@@ -238,6 +286,8 @@ public sealed class HudLayoutTests : DriveSceneTestBase
         o.SetActive(true);
         return RectTransform.For(o);
     }
+
+    private static string PathOf(Transform t) => t.Parent is null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
 
     // The HUD's own element is the one nearest the root: panels below it may reuse a name.
     private static int Depth(Transform t) => t.Parent is null ? 0 : 1 + Depth(t.Parent);

@@ -44,9 +44,14 @@ public static class GameLayout
     // --- produce ----------------------------------------------------------------------------------
     /// <summary>Where harvested wheat is stored, just south of the farm gates.</summary>
     public static readonly Vector3 WheatStorage = new(-12, 0, 7);
-    public static readonly Vector3 PressMachineInput = new(8, 0, 6);
-    public static readonly Vector3 PressMachine = new(11, 0, 6);
-    public static readonly Vector3 PressMachineOutput = new(14, 0, 6);
+    /// <summary>
+    /// The press line, its shelf toward the wheat storage and its card packs toward the shop's door. It stands south of
+    /// the straight walk from the wheat storage to the truck's shelf and north of the walks from the truck to the shop's
+    /// door, so neither passes the reach of its shelf or its storage: a farmer carrying wheat to the truck keeps it.
+    /// </summary>
+    public static readonly Vector3 PressMachineInput = new(4, 0, 3);
+    public static readonly Vector3 PressMachine = new(7, 0, 3);
+    public static readonly Vector3 PressMachineOutput = new(10, 0, 3);
     /// <summary>Where the truck stands while it loads; it backs in from the road's east end and drives off there.</summary>
     public static readonly Vector3 TruckBay = new(21, 0, 2.5f);
     public static readonly Vector3 TruckShelf = new(18, 0, 6.2f);

@@ -23,7 +23,8 @@ internal static class TutorialSteps
     public const string AllSet = "Customers are coming! Tap the compass to look around your farm.";
 
     // Shelves are solid, so the guide line leads to where the farmer stands to use one: the yard side of the
-    // press and truck shelves, the door side of the shop's shelf.
+    // truck's shelf, the storage side of the press's (clear of the farmer's upgrade pad south of it), the door
+    // side of the shop's shelf.
     private static readonly Vector3 InFrontSouth = new(0f, 0f, -1.2f);
     private static readonly Vector3 InFrontNorth = new(0f, 0f, 1.2f);
 
@@ -69,7 +70,7 @@ internal static class TutorialSteps
                 OnCompleted: () => manager.ActivateUpgradeButton(), OnReplayed: () => manager.ActivateUpgradeButton()),
             new Step("WheatForThePress", "Pick up the wheat at its storage for the press", wheat, null, c.WheatStorageEntered,
                 OnStarted: () => Say(ShopOpen)),
-            new Step("FeedThePress", "Carry the wheat to the press's shelf", new Target(GameLayout.PressMachineInput + InFrontSouth, Marker: true),
+            new Step("FeedThePress", "Carry the wheat to the press's shelf", new Target(GameLayout.PressMachineInput + InFrontNorth, Marker: true),
                 null, c.PressShelfEntered, Camera: true),
             new Step("TakeCardPacks", "Pick up the card packs the press made", new Target(GameLayout.PressMachineOutput, Marker: true),
                 null, c.CardPackStorageEntered),

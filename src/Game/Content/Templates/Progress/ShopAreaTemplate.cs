@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;
-using Fieldstand.Engine.UI;
 using Fieldstand.Game.Content.Scenes;
 using static Fieldstand.Game.Content.Art.Blocks;
 using static Fieldstand.Game.Content.Templates.UiParts;
@@ -10,7 +9,7 @@ namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
 /// The content of one shop area, hidden until its pad is bought: a patterned floor section and a hanging sign
-/// with the area's name, which turns see-through while the farmer is behind it. The shop's stations of that area
+/// with the area's name, which turns see-through while the farmer is behind it or it passes under the HUD's top row. The shop's stations of that area
 /// stand under it.
 /// </summary>
 internal static class ShopAreaTemplate
@@ -43,7 +42,7 @@ internal static class ShopAreaTemplate
         var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, 3.2f, -FloorSize.Y / 2f), new Vector2(420f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
         AddImage(Stretch("Back", sign), Rgb(0x8E24AA, 0.9f), cornerRadius: 40f);
         AddText(Stretch("Name", sign), name, 48f, Color.White, bold: true);
-        sign.AddComponent(new SignFadesOverFarmer { group = sign.AddComponent<CanvasGroup>() });
+        FloatingLabelGivesWay.AddTo(sign);
         return root;
     }
 }

@@ -13,8 +13,9 @@ namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
 /// A pay pad: a square plate with a white frame whose surface fills green as it is paid, a coin and the
-/// amount still owed floating over it, a sparkle while money drains and a burst at the unlock. The content it
-/// buys is built by the caller and stands outside the pad, so it outlives the pad once bought.
+/// amount still owed floating over it (giving way to the farmer and to the HUD), a sparkle while money drains
+/// and a burst at the unlock. The content it buys is built by the caller and stands outside the pad, so it
+/// outlives the pad once bought.
 /// </summary>
 internal static class UnlockablePadTemplate
 {
@@ -50,6 +51,7 @@ internal static class UnlockablePadTemplate
         var label = WorldLabel.Canvas("CostCanvas", locked, root.Transform, labelPoint, new Vector2(300f, 90f), UpgradeAreaTemplate.WorldSignSortOrder);
         AddImage(Stretch("Back", label), Rgb(0x1B2A24, 0.7f), cornerRadius: 40f);
         var cost = AddText(Stretch("Cost", label), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, Color.White, bold: true);
+        FloatingLabelGivesWay.AddTo(label);
 
         var spawn = Node("MoneySpawn", root, new Vector3(0f, 0.1f, 0f));
         var spending = Sparkles(Node("MoneyVFX", root, new Vector3(0f, 0.2f, 0f)), Color.FromHex("#8BE07A"), loop: true);

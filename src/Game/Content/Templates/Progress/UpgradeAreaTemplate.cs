@@ -10,13 +10,16 @@ namespace Fieldstand.Game.Content.Templates;
 
 /// <summary>
 /// An upgrade area: a coloured round mat with a white ring and a floating sign naming whose upgrades it
-/// opens; the walking player stepping onto it opens the panel.
+/// opens, which gives way to the farmer and to the HUD; the walking player stepping onto it opens the panel.
 /// </summary>
 internal static class UpgradeAreaTemplate
 {
     public const float Radius = 1.4f;
 
-    /// <summary>Signs over the floor draw under the HUD (the UI root's canvas is at 0), so they never hide a button.</summary>
+    /// <summary>
+    /// Signs over the floor draw under the HUD (the UI root's canvas is at 0), so they never hide a button; where one
+    /// passes under the HUD's top row it turns see-through rather than show through it.
+    /// </summary>
     public const int WorldSignSortOrder = -1;
     public static readonly Color PlayerColor = Rgb(0x29B6F6);
     public static readonly Color TractorColor = Rgb(0xE8412E);
@@ -37,6 +40,7 @@ internal static class UpgradeAreaTemplate
         var sign = WorldLabel.Canvas("Sign", root, root.Transform, new Vector3(0f, signHeight, 0f), new Vector2(220f, 62f), WorldSignSortOrder);
         AddImage(Stretch("Back", sign), color.WithAlpha(0.9f), cornerRadius: 30f);
         AddText(Stretch("Caption", sign), caption, 32f, Color.White, bold: true);
+        FloatingLabelGivesWay.AddTo(sign);
 
         var zone = Node("Zone", root, new Vector3(0f, 1f, 0f));
         var box = zone.AddComponent<BoxCollider>();

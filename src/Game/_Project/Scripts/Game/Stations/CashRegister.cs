@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using _Project.Scripts.UI;
 using EventScripts.GameAssets.GameEvents;
 using Fieldstand.Engine.Mathematics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using Fieldstand.Engine.Mathematics;
 using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.Scenes;

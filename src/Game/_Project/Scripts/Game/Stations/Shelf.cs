@@ -1,6 +1,6 @@
 using System.Collections;
 using _Project.Scripts.Data;
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using _Project.Scripts.Game.AISystem.Workers.Carrier;
 using _Template.StackSystem.Scripts;
 using EventScripts.GameAssets.GameEvents;

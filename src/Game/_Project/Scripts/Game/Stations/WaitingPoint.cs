@@ -1,5 +1,5 @@
 using System.Numerics;
-using _Project.Scripts.Game.AISystem.Customers;
+using _Project.Scripts.Game.AISystem.Customer;
 using Fieldstand.Engine.Scenes;
 
 namespace _Project.Scripts.Game.Stations;

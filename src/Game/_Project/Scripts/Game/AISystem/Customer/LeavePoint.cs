@@ -1,4 +1,3 @@
-using _Project.Scripts.Game.AISystem.Customers;
 using Fieldstand.Engine.Scenes;
 
 namespace _Project.Scripts.Game.AISystem.Customer;

@@ -1,5 +1,4 @@
 using _Project.Scripts.Game.AISystem.Customer.TableUser.States;
-using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Utilities;
 
 namespace _Project.Scripts.Game.AISystem.Customer.TableUser;

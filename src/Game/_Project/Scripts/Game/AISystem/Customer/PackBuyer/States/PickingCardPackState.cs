@@ -1,4 +1,3 @@
-using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Game.Stations;
 using _Project.Scripts.Utilities;
 using Fieldstand.Engine.Diagnostics;

@@ -1,4 +1,3 @@
-using _Project.Scripts.Game.AISystem.Customers;
 using _Project.Scripts.Utilities;
 
 namespace _Project.Scripts.Game.AISystem.Customer.TableUser.States;
