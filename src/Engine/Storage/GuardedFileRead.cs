@@ -9,13 +9,9 @@ namespace Fieldstand.Engine.Storage;
 /// looked at again on what was opened, in case the path changed in between. The read stops one byte past the
 /// limit, whatever length the file reports (a device reports none and never ends).
 /// </summary>
-internal static unsafe partial class GuardedFileRead
+internal static partial class GuardedFileRead
 {
     // Linux's values; they are the same on x86-64 and Arm64.
-    private const int AtFdCwd = -100;
-    private const int AtEmptyPath = 0x1000;
-    private const uint StatxType = 0x1;
-    private const uint StatxSize = 0x200;
     private const int OpenReadOnly = 0;
     private const int OpenNoControllingTerminal = 0x100;
     private const int OpenNonBlocking = 0x800;
@@ -26,13 +22,7 @@ internal static unsafe partial class GuardedFileRead
     private const int DoNotWait = 4;
     private const int WouldBlock = 11;
 
-    private const int FileTypeMask = 0xF000;
-    private const int RegularFile = 0x8000;
 
-    // struct statx is 256 bytes; the mode is the 16 bits at 28, the size the 64 bits at 40.
-    private const int StatxBytes = 256;
-    private const int ModeOffset = 28;
-    private const int SizeOffset = 40;
 
     public static FileReadResult Read(string path, long maxBytes)
     {
@@ -61,8 +51,8 @@ internal static unsafe partial class GuardedFileRead
         if (!OperatingSystem.IsLinux()) return File.Exists(path);
         try
         {
-            var look = Look(AtFdCwd, path, 0);
-            return look.Error is null && look.Mode == RegularFile;
+            var look = FileStatus.Of(FileStatus.AtFdCwd, path, 0);
+            return look.Error is null && look.Type == FileStatus.RegularFile;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -72,16 +62,16 @@ internal static unsafe partial class GuardedFileRead
 
     private static FileReadResult ReadOnLinux(string path, long maxBytes)
     {
-        var before = Look(AtFdCwd, path, 0);
+        var before = FileStatus.Of(FileStatus.AtFdCwd, path, 0);
         if (before.Error is { } lookError) return Unopened(lookError);
-        if (before.Mode != RegularFile) return NotRegular(before.Mode);
+        if (before.Type != FileStatus.RegularFile) return NotRegular(before.Type);
 
         var fd = Open(path, OpenReadOnly | OpenNonBlocking | OpenCloseOnExec | OpenNoControllingTerminal);
         if (fd < 0) return Unopened(Marshal.GetLastPInvokeError());
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
-        var opened = Look(fd, "", AtEmptyPath);
+        var opened = FileStatus.Of(fd, "", FileStatus.AtEmptyPath);
         if (opened.Error is { } openedError) return Unopened(openedError);
-        if (opened.Mode != RegularFile) return NotRegular(opened.Mode);
+        if (opened.Type != FileStatus.RegularFile) return NotRegular(opened.Type);
         // The lock .NET's own file streams take and honour: a writer that holds the file alone keeps readers out.
         if (Flock(fd, SharedLock | DoNotWait) != 0 && Marshal.GetLastPInvokeError() == WouldBlock)
             return FileReadResult.Not(FileReadOutcome.Failed, "another program holds the file locked");
@@ -143,17 +133,6 @@ internal static unsafe partial class GuardedFileRead
         0xC000 => "a socket",
         _ => "something of an unknown kind",
     };
-
-    private static (int Mode, long Size, int? Error) Look(int directory, string path, int flags)
-    {
-        byte* buffer = stackalloc byte[StatxBytes];
-        if (Statx(directory, path, flags, StatxType | StatxSize, buffer) != 0) return (0, 0, Marshal.GetLastPInvokeError());
-        var mode = *(ushort*)(buffer + ModeOffset) & FileTypeMask;
-        return (mode, (long)*(ulong*)(buffer + SizeOffset), null);
-    }
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int directory, string path, int flags, uint mask, byte* buffer);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(int fd, int operation);
