@@ -13,10 +13,19 @@ namespace Fieldstand.Engine.Raylib;
 /// draws the collected 3D frame, then the <see cref="Overlays"/> in order. Escape does not quit; closing the window, or the
 /// game asking through <see cref="World.RequestQuit"/>, does. Each F12 press saves one screenshot (the
 /// library's own capture on that key is refused). The frame rate follows the clock's target frame rate.
+/// <para>
+/// The picture is kept between frames in a target of the window's size and copied onto the window to be shown
+/// (<see cref="FrameTarget"/>); a frame draws again only the parts of it that changed (<see cref="FrameDamage"/>):
+/// in each part, cleared, the 3D draws that touch it in the whole frame's order, then the overlay commands that
+/// touch it, so the picture is the one a whole frame would draw. <see cref="WindowSettings.KeepPicture"/> off
+/// draws every frame whole, straight onto the window.
+/// </para>
 /// </summary>
 public sealed class RaylibWindowHost
 {
     private readonly InputBridge _input = new();
+    private readonly OverlayCanvas _canvas = new();
+    private readonly FrameDamage _damage = new();
     private int _appliedFrameRate = int.MinValue;
 
     public RaylibWindowHost(World world, WindowSettings? settings = null)
@@ -37,8 +46,14 @@ public sealed class RaylibWindowHost
     /// <summary>Meshes on the GPU after the last frame drawn, and meshes uploaded since the window opened.</summary>
     public (int Resident, long Uploads) GpuMeshes { get; private set; }
 
-    /// <summary>Draw calls the window made for the last frame's 3D scene (runs of renderers drawn as one batch count once).</summary>
+    /// <summary>
+    /// Draw calls the window made for the last frame's 3D scene (runs of renderers drawn as one batch count once;
+    /// with the picture kept, a draw made in two parts counts twice, and a frame that changed nothing makes none).
+    /// </summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>The last frame as drawn: whole, or the number of parts of the kept picture drawn again (0 when nothing changed).</summary>
+    public (bool Whole, int Parts) LastRedraw { get; private set; }
 
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
     public event Action<int>? FrameDrawn;
@@ -69,9 +84,11 @@ public sealed class RaylibWindowHost
         try
         {
             using var drawer = new SceneDrawer();
+            using var target = Settings.KeepPicture ? new FrameTarget() : null;
+            _damage.Forget();
             while (!RL.WindowShouldClose() && !World.QuitRequested && (frameLimit is not { } limit || FramesRun < limit))
             {
-                RunFrame(queue, drawer);
+                RunFrame(queue, drawer, target);
                 var last = frameLimit is { } n && FramesRun == n;
                 if (last && screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
                 else if (World.GetService<InputState>().GetKeyDown(Key.F12)) SaveF12Screenshot();
@@ -86,11 +103,13 @@ public sealed class RaylibWindowHost
         finally
         {
             World.GetService<InputState>().ReleaseAll();
+            _wholeCheck?.Dispose();
+            _wholeCheck = null;
             RL.CloseWindow();
         }
     }
 
-    private void RunFrame(RenderQueue queue, SceneDrawer drawer)
+    private void RunFrame(RenderQueue queue, SceneDrawer drawer, FrameTarget? target)
     {
         ApplyFrameRate();
         _input.Write(World.GetService<InputState>());
@@ -99,21 +118,103 @@ public sealed class RaylibWindowHost
         StageReached?.Invoke(FrameStage.Ticked);
 
         var frame = queue.LastFrame;
-        RL.BeginDrawing();
-        RL.ClearBackground(RaylibConvert.ToRaylib(frame.Camera.HasCamera ? frame.Camera.ClearColor : Rendering.Color.Black));
-        drawer.Draw(frame, World.GetService<LightingSettings>());
-        StageReached?.Invoke(FrameStage.SceneDrawn);
+        var lighting = World.GetService<LightingSettings>();
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        // The overlays write down what they draw first: what changed in it decides what is drawn again.
+        _canvas.Begin();
         foreach (var overlay in Overlays)
         {
-            try { overlay.Draw(World, width, height); }
+            try { overlay.Draw(World, width, height, _canvas); }
             catch (Exception ex) { Log.Exception(ex, $"{overlay.GetType().Name} overlay"); }
         }
-        StageReached?.Invoke(FrameStage.OverlaysDrawn);
+        drawer.Prepare(frame);
+        RL.BeginDrawing();
+        if (target is null) DrawWhole(frame, lighting, drawer);
+        else
+        {
+            if (target.Fit(width, height)) _damage.Forget();
+            _damage.Compare(frame, drawer.Order, lighting, _canvas, width, height);
+            target.Begin();
+            if (_damage.Whole) DrawWhole(frame, lighting, drawer);
+            else DrawParts(frame, lighting, drawer);
+            target.End();
+            if (KeptPictureCheck is { } check) CheckKeptPicture(check, frame, lighting, drawer, target, width, height);
+            target.Show();
+        }
+        LastRedraw = target is null || _damage.Whole ? (true, 1) : (false, _damage.Parts.Count);
         GpuMeshes = drawer.MeshStats;
         DrawCalls = drawer.DrawCalls;
         FrameDrawn?.Invoke(FramesRun);
     }
+
+    private void DrawWhole(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
+    {
+        RL.ClearBackground(ClearColor(frame));
+        drawer.Draw(frame, lighting);
+        StageReached?.Invoke(FrameStage.SceneDrawn);
+        _canvas.Play(null);
+        StageReached?.Invoke(FrameStage.OverlaysDrawn);
+    }
+
+    private void DrawParts(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
+    {
+        foreach (var part in _damage.Parts)
+        {
+            RL.BeginScissorMode(part.X0, part.Y0, part.Width, part.Height);
+            RL.ClearBackground(ClearColor(frame));
+            _damage.Begin(part);
+            drawer.Draw(frame, lighting, _damage);
+            _canvas.Play(part);
+            RL.EndScissorMode();
+        }
+        StageReached?.Invoke(FrameStage.SceneDrawn);
+        StageReached?.Invoke(FrameStage.OverlaysDrawn);
+    }
+
+    /// <summary>
+    /// For tests: after each frame drawn into the kept picture, the same frame is drawn whole into a picture of its
+    /// own, and the two are compared pixel for pixel.
+    /// </summary>
+    internal Action<KeptPictureCheck>? KeptPictureCheck { get; set; }
+
+    private FrameTarget? _wholeCheck;
+
+    private unsafe void CheckKeptPicture(Action<KeptPictureCheck> check, DrawList frame, LightingSettings lighting, SceneDrawer drawer, FrameTarget kept, int width, int height)
+    {
+        _wholeCheck ??= new FrameTarget();
+        _wholeCheck.Fit(width, height);
+        _wholeCheck.Begin();
+        RL.ClearBackground(ClearColor(frame));
+        drawer.Draw(frame, lighting);
+        _canvas.Play(null);
+        _wholeCheck.End();
+        var a = kept.Read();
+        var b = _wholeCheck.Read();
+        try
+        {
+            var keptPixels = new ReadOnlySpan<uint>(a.Data, width * height);
+            var wholePixels = new ReadOnlySpan<uint>(b.Data, width * height);
+            var differing = 0;
+            var first = -1;
+            for (var i = 0; i < keptPixels.Length; i++)
+                if (keptPixels[i] != wholePixels[i])
+                {
+                    differing++;
+                    if (first < 0) first = i;
+                }
+            // The picture's rows come from the bottom up; the window's y runs down.
+            var at = first < 0 ? (-1, -1) : (first % width, height - 1 - first / width);
+            check(new KeptPictureCheck(FramesRun, _damage.Whole, _damage.Parts.Count, differing, at));
+        }
+        finally
+        {
+            RL.UnloadImage(a);
+            RL.UnloadImage(b);
+        }
+    }
+
+    private static Raylib_cs.Color ClearColor(DrawList frame) =>
+        RaylibConvert.ToRaylib(frame.Camera.HasCamera ? frame.Camera.ClearColor : Rendering.Color.Black);
 
     private void ApplyFrameRate()
     {
@@ -134,3 +235,6 @@ public sealed class RaylibWindowHost
         catch (IOException ex) { Log.Warning(ex.Message); }
     }
 }
+
+/// <summary>One frame drawn into the kept picture, compared with the same frame drawn whole: how it was drawn, and how many pixels differ (the first of them at <see cref="FirstDifference"/>).</summary>
+internal readonly record struct KeptPictureCheck(int Frame, bool Whole, int Parts, int DifferingPixels, (int X, int Y) FirstDifference);

@@ -32,6 +32,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly InstanceBatchDrawer _runs = new();
     private readonly Dictionary<ShaderProgram, SceneShader?> _batchedPrograms = new();
     private Matrix4x4[] _runMatrices = new Matrix4x4[64];
+    private IDrawSelection? _only;
 
     /// <summary>Draw calls made for the last frame's 3D scene: a run of renderers drawn as one batch counts once.</summary>
     public int DrawCalls { get; private set; }
@@ -49,16 +50,31 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int ReleaseEvery = 120;
     private int _framesSinceRelease;
 
-    public void Draw(DrawList frame, LightingSettings lighting)
+    /// <summary>The order the frame given to <see cref="Prepare"/> is drawn in.</summary>
+    public OpaqueDrawOrder Order => _order;
+
+    /// <summary>Starts a frame: puts its renderers in drawing order (see <see cref="Order"/>); then <see cref="Draw"/> draws it, whole or in parts.</summary>
+    public void Prepare(DrawList frame)
     {
         if (++_framesSinceRelease >= ReleaseEvery)
         {
             _framesSinceRelease = 0;
             _meshes.ReleaseUnused();
         }
-        var view = frame.Camera;
         DrawCalls = 0;
+        // Nearest solids first and the ground last, so that hidden pixels fail the depth test unshaded.
+        if (frame.Camera.HasCamera) _order.Order(frame.Renderers, frame.Camera.Position);
+    }
+
+    /// <summary>
+    /// Draws the frame given to <see cref="Prepare"/>: every draw, or only those <paramref name="only"/> picks, in the
+    /// same order and with the same state as in the whole frame (a batched run is drawn whole when any member is picked).
+    /// </summary>
+    public void Draw(DrawList frame, LightingSettings lighting, IDrawSelection? only = null)
+    {
+        var view = frame.Camera;
         if (!view.HasCamera) return;
+        _only = only;
 
         // raylib's camera only opens the 3D mode; our own matrices replace its view and projection.
         RL.BeginMode3D(new Camera3D(view.Position, view.Position + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
@@ -76,17 +92,26 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         foreach (var batched in _batchedPrograms.Values) batched?.SetLighting(lighting);
 
-        // Nearest solids first and the ground last, so that hidden pixels fail the depth test unshaded.
-        _order.Order(frame.Renderers, view.Position);
         DrawSolids(frame);
         DrawInstanced(frame);
         DrawAll(frame, _order.Layers);
         DrawTransparent(frame);
 
         Rlgl.DisableBackfaceCulling();
-        foreach (var line in frame.Lines) _lines.Draw(line, view.Position);
-        foreach (var emitter in frame.Emitters) _particles.Draw(emitter, view.Rotation);
-        DrawCalls += frame.Lines.Length + frame.Emitters.Length;
+        var lines = frame.Lines;
+        for (var i = 0; i < lines.Length; i++)
+            if (only is null || only.Line(i))
+            {
+                _lines.Draw(lines[i], view.Position);
+                DrawCalls++;
+            }
+        var emitters = frame.Emitters;
+        for (var i = 0; i < emitters.Length; i++)
+            if (only is null || only.Emitter(i))
+            {
+                _particles.Draw(emitters[i], view.Rotation);
+                DrawCalls++;
+            }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
@@ -95,7 +120,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawAll(DrawList frame, IReadOnlyList<int> order)
     {
         var renderers = frame.Renderers;
-        for (var i = 0; i < order.Count; i++) DrawOne(renderers[order[i]]);
+        for (var i = 0; i < order.Count; i++)
+            if (_only is null || _only.Renderer(order[i])) DrawOne(renderers[order[i]]);
     }
 
     // Each run of two or more renderers with one mesh and one material is one instanced draw instead of many.
@@ -109,6 +135,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         for (var r = 0; r < runs.Count; r++)
         {
             var (start, count) = runs[r];
+            if (!AnyPicked(grouped, start, count)) continue;
             ref readonly var first = ref renderers[grouped[start]];
             var shader = count > 1 ? BatchedShaderFor(first.Material) : null;
             if (shader is null)
@@ -123,6 +150,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 _runs.Draw(slot++, _meshes.Get(first.Mesh), shader.Material, p, count);
             DrawCalls++;
         }
+    }
+
+    private bool AnyPicked(IReadOnlyList<int> grouped, int start, int count)
+    {
+        if (_only is null) return true;
+        for (var k = start; k < start + count; k++)
+            if (_only.Renderer(grouped[k])) return true;
+        return false;
     }
 
     private SceneShader? BatchedShaderFor(Rendering.Material material)
@@ -163,8 +198,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawInstanced(DrawList frame)
     {
         var slot = 0;
-        foreach (ref readonly var batch in frame.Instanced)
+        var all = frame.Instanced;
+        for (var i = 0; i < all.Length; i++)
         {
+            if (_only is not null && !_only.Batch(i)) continue;
+            ref readonly var batch = ref all[i];
             var matrices = frame.MatricesOf(batch);
             var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : StandardShader(batch.Material, instanced: true);
             shader.Apply(batch.Material, TextureOf(batch.Material));

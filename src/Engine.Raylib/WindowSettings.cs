@@ -18,6 +18,12 @@ public sealed record WindowSettings
     /// </summary>
     public float? FixedFrameStep { get; init; }
 
+    /// <summary>
+    /// Whether the window keeps its picture between frames and draws again only what changed (the same picture,
+    /// for less work when little moves); off, every frame is drawn whole, straight onto the window.
+    /// </summary>
+    public bool KeepPicture { get; init; } = true;
+
     /// <summary>Folder F12 screenshots go into; the working folder when null.</summary>
     public string? ScreenshotFolder { get; init; }
 }

@@ -21,38 +21,38 @@ public sealed class DebugConsoleOverlay : IRaylibOverlay
     private static readonly Color ButtonPressed = new(40, 80, 130, 255);
     private static readonly Color ButtonText = new(235, 235, 235, 255);
 
-    public void Draw(World world, int screenWidth, int screenHeight)
+    public void Draw(World world, int screenWidth, int screenHeight, OverlayCanvas canvas)
     {
         if (!world.TryGetService<DebugConsole>(out var console) || !console.IsOpen) return;
         var input = world.GetService<InputState>();
         var layout = console.LayoutFor(new System.Numerics.Vector2(screenWidth, screenHeight));
 
-        Raylib_cs.Raylib.DrawRectangle((int)layout.PanelX, (int)layout.PanelY, (int)layout.PanelWidth, (int)layout.PanelHeight, PanelColour);
-        Raylib_cs.Raylib.DrawRectangleLines((int)layout.PanelX, (int)layout.PanelY, (int)layout.PanelWidth, (int)layout.PanelHeight, PanelEdge);
+        canvas.DrawRectangle((int)layout.PanelX, (int)layout.PanelY, (int)layout.PanelWidth, (int)layout.PanelHeight, PanelColour);
+        canvas.DrawRectangleLines((int)layout.PanelX, (int)layout.PanelY, (int)layout.PanelWidth, (int)layout.PanelHeight, PanelEdge);
 
         foreach (var item in layout.Items)
         {
             switch (item.Kind)
             {
                 case DebugConsoleItemKind.Title:
-                    DrawFitted(item.Text, item, DebugConsoleLayout.TitleFontSize, TitleColour, centred: false);
+                    DrawFitted(canvas, item.Text, item, DebugConsoleLayout.TitleFontSize, TitleColour, centred: false);
                     break;
                 case DebugConsoleItemKind.Header:
-                    DrawFitted(item.Text, item, DebugConsoleLayout.HeaderFontSize, HeaderColour, centred: false);
+                    DrawFitted(canvas, item.Text, item, DebugConsoleLayout.HeaderFontSize, HeaderColour, centred: false);
                     break;
                 case DebugConsoleItemKind.Button:
                     var hovered = item.Contains(input.PointerPosition);
                     var fill = hovered ? (input.PointerHeld ? ButtonPressed : ButtonHover) : ButtonColour;
-                    Raylib_cs.Raylib.DrawRectangle((int)item.X, (int)item.Y, (int)item.Width, (int)item.Height, fill);
-                    Raylib_cs.Raylib.DrawRectangleLines((int)item.X, (int)item.Y, (int)item.Width, (int)item.Height, PanelEdge);
-                    DrawFitted(item.Text, item, DebugConsoleLayout.ButtonFontSize, ButtonText, centred: true);
+                    canvas.DrawRectangle((int)item.X, (int)item.Y, (int)item.Width, (int)item.Height, fill);
+                    canvas.DrawRectangleLines((int)item.X, (int)item.Y, (int)item.Width, (int)item.Height, PanelEdge);
+                    DrawFitted(canvas, item.Text, item, DebugConsoleLayout.ButtonFontSize, ButtonText, centred: true);
                     break;
             }
         }
     }
 
     /// <summary>Text shrunk (down to a readable floor) to fit its box, vertically centred.</summary>
-    private static void DrawFitted(string text, DebugConsoleItem box, int fontSize, Color colour, bool centred)
+    private static void DrawFitted(OverlayCanvas canvas, string text, DebugConsoleItem box, int fontSize, Color colour, bool centred)
     {
         const int smallest = 10;
         var room = (int)box.Width - 12;
@@ -65,6 +65,6 @@ public sealed class DebugConsoleOverlay : IRaylibOverlay
         }
         var x = centred ? box.X + (box.Width - Math.Min(width, room)) / 2 : box.X + 6;
         var y = box.Y + (box.Height - size) / 2;
-        Raylib_cs.Raylib.DrawText(text, (int)x, (int)y, size, colour);
+        canvas.DrawText(text, (int)x, (int)y, size, colour);
     }
 }

@@ -23,6 +23,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     private readonly Dictionary<TextureData, (AtlasRegion Region, int Version)> _sprites = new(ReferenceEqualityComparer.Instance);
     private AtlasRegion? _white;
 
+    /// <summary>How many times a texture was written again over its old place (its pixels changed).</summary>
+    public int Rewrites { get; private set; }
+
     /// <summary>The page and rectangle of plain white that shapes (rectangles, rounded panels, dots) are drawn with.</summary>
     public (Texture2D Texture, Rectangle Source) White
     {
@@ -45,6 +48,7 @@ internal sealed unsafe class UiAtlas : IDisposable
             {
                 Write(entry.Region, data.Pixels, data.Width, data.Height, edge);
                 _sprites[data] = (entry.Region, data.Version);
+                Rewrites++;
             }
             return entry.Region;
         }

@@ -3,7 +3,6 @@ using Fieldstand.Engine.Rendering;
 using Fieldstand.Engine.UI;
 using Raylib_cs;
 using Image = Fieldstand.Engine.UI.Image;
-using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace Fieldstand.Engine.Raylib.UI;
@@ -17,13 +16,12 @@ internal sealed class UiImageDrawer
 {
     // rlgl resets the texture of a batch when its draw mode changes, so the fan goes out as
     // quads (the mode sprites use), each triangle closed by repeating its last corner.
-    private const int Quads = 0x0007;
     private readonly UiAtlas _atlas;
     private readonly List<Vector2> _fan = new();
 
     public UiImageDrawer(UiAtlas atlas) { _atlas = atlas; }
 
-    public void Draw(Image image, RlColor tint)
+    public void Draw(OverlayCanvas canvas, Image image, RlColor tint)
     {
         var rect = image.RectTransform;
         var local = rect.Rect;
@@ -32,8 +30,8 @@ internal sealed class UiImageDrawer
         if (size.X < 0.01f || size.Y < 0.01f || tint.A == 0) return;
         var pixelScale = local.Width > 0 ? size.X / local.Width : 1f;
 
-        if (image.FillMethod == FillMethod.Radial360) { DrawRadial(image, quad, tint); return; }
-        if (MathF.Abs(quad.RotationDegrees) > 0.01f) { DrawTurned(image, rect, quad, tint); return; }
+        if (image.FillMethod == FillMethod.Radial360) { DrawRadial(canvas, image, quad, tint); return; }
+        if (MathF.Abs(quad.RotationDegrees) > 0.01f) { DrawTurned(canvas, image, rect, quad, tint); return; }
 
         var b = quad.Bounds;
         var box = new Rectangle(b.X, b.Y, b.Width, b.Height);
@@ -48,30 +46,30 @@ internal sealed class UiImageDrawer
             if (sprite.HasBorder)
             {
                 // A sliced bar keeps its rounded ends: draw it whole and cut it at the fill.
-                if (partial) BeginScissor(shown);
-                DrawSliced(region, sprite, box, pixelScale, tint);
-                if (partial) RL.EndScissorMode();
+                if (partial) BeginScissor(canvas, shown);
+                DrawSliced(canvas, region, sprite, box, pixelScale, tint);
+                if (partial) canvas.EndScissorMode();
                 return;
             }
             var r = sprite.Rect;
             var source = region.Source(r.X + part.X * r.Z, r.Y + (1f - part.YMax) * r.W, part.Width * r.Z, part.Height * r.W);
-            RL.DrawTexturePro(region.Page, source, shown, Vector2.Zero, 0f, tint);
+            canvas.DrawTexturePro(region.Page, source, shown, Vector2.Zero, 0f, tint);
             return;
         }
 
         if (image.CornerRadius > 0)
         {
-            if (partial) BeginScissor(shown);
+            if (partial) BeginScissor(canvas, shown);
             var radius = image.CornerRadius * pixelScale;
             var roundness = Math.Clamp(2f * radius / MathF.Min(b.Width, b.Height), 0f, 1f);
-            RL.DrawRectangleRounded(box, roundness, 12, tint);
-            if (partial) RL.EndScissorMode();
+            canvas.DrawRectangleRounded(box, roundness, 12, tint);
+            if (partial) canvas.EndScissorMode();
             return;
         }
-        RL.DrawRectangleRec(shown, tint);
+        canvas.DrawRectangleRec(shown, tint);
     }
 
-    private void DrawTurned(Image image, RectTransform rect, ScreenQuad quad, RlColor tint)
+    private void DrawTurned(OverlayCanvas canvas, Image image, RectTransform rect, ScreenQuad quad, RlColor tint)
     {
         var size = quad.Size;
         var pivotAt = rect.LocalToScreen(Vector2.Zero);
@@ -81,12 +79,12 @@ internal sealed class UiImageDrawer
         {
             var r = sprite.Rect;
             var region = _atlas.Get(sprite.Texture);
-            RL.DrawTexturePro(region.Page, region.Source(r.X, r.Y, r.Z, r.W), dest, origin, quad.RotationDegrees, tint);
+            canvas.DrawTexturePro(region.Page, region.Source(r.X, r.Y, r.Z, r.W), dest, origin, quad.RotationDegrees, tint);
         }
-        else RL.DrawRectanglePro(dest, origin, quad.RotationDegrees, tint);
+        else canvas.DrawRectanglePro(dest, origin, quad.RotationDegrees, tint);
     }
 
-    private static void DrawSliced(AtlasRegion region, Sprite sprite, Rectangle box, float pixelScale, RlColor tint)
+    private static void DrawSliced(OverlayCanvas canvas, AtlasRegion region, Sprite sprite, Rectangle box, float pixelScale, RlColor tint)
     {
         var r = sprite.Rect;
         var border = sprite.Border; // left, bottom, right, top in sprite pixels
@@ -102,11 +100,11 @@ internal sealed class UiImageDrawer
                 var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 if (dest.Width <= 0 || dest.Height <= 0) continue;
                 var source = region.Source(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                RL.DrawTexturePro(region.Page, source, dest, Vector2.Zero, 0f, tint);
+                canvas.DrawTexturePro(region.Page, source, dest, Vector2.Zero, 0f, tint);
             }
     }
 
-    private void DrawRadial(Image image, ScreenQuad quad, RlColor tint)
+    private void DrawRadial(OverlayCanvas canvas, Image image, ScreenQuad quad, RlColor tint)
     {
         var (start, sweep) = image.RadialSweep;
         RadialFan.Build(start, sweep, _fan);
@@ -124,9 +122,7 @@ internal sealed class UiImageDrawer
         // x, y, width, height of the source in 0..1 texture space
         var uv = new Vector4(source.X / page.Width, source.Y / page.Height, source.Width / page.Width, source.Height / page.Height);
 
-        Rlgl.SetTexture(page.Id);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        canvas.BeginQuads(page.Id, tint);
         for (var i = 1; i < _fan.Count - 1; i++)
         {
             var a = _fan[0];
@@ -137,26 +133,21 @@ internal sealed class UiImageDrawer
             var pc = OnQuad(quad, c);
             // rlgl culls clockwise triangles; on a y-down screen counter-clockwise has a negative cross product.
             if (Cross(pb - pa, pc - pa) > 0) { (b, c) = (c, b); (pb, pc) = (pc, pb); }
-            Vertex(pa, a, uv);
-            Vertex(pb, b, uv);
-            Vertex(pc, c, uv);
-            Vertex(pc, c, uv);
+            Vertex(canvas, pa, a, uv);
+            Vertex(canvas, pb, b, uv);
+            Vertex(canvas, pc, c, uv);
+            Vertex(canvas, pc, c, uv);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static Vector2 OnQuad(ScreenQuad q, Vector2 n) =>
         q.BottomLeft + (q.BottomRight - q.BottomLeft) * n.X + (q.TopLeft - q.BottomLeft) * n.Y;
 
-    private static void Vertex(Vector2 screen, Vector2 n, Vector4 uv)
-    {
-        Rlgl.TexCoord2f(uv.X + n.X * uv.Z, uv.Y + (1f - n.Y) * uv.W);
-        Rlgl.Vertex2f(screen.X, screen.Y);
-    }
+    private static void Vertex(OverlayCanvas canvas, Vector2 screen, Vector2 n, Vector4 uv) =>
+        canvas.QuadCorner(screen, new Vector2(uv.X + n.X * uv.Z, uv.Y + (1f - n.Y) * uv.W));
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static void BeginScissor(Rectangle r) =>
-        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private static void BeginScissor(OverlayCanvas canvas, Rectangle r) =>
+        canvas.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 }

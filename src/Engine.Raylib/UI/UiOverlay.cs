@@ -31,7 +31,7 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
     /// <summary>The fonts labels are drawn with (tests check that a real face was found).</summary>
     public UiFonts Fonts => _fonts;
 
-    public void Draw(World world, int screenWidth, int screenHeight)
+    public void Draw(World world, int screenWidth, int screenHeight, OverlayCanvas canvas)
     {
         if (!world.TryGetService<UiSystem>(out var ui)) return;
         ui.RefreshLayout();
@@ -39,34 +39,37 @@ public sealed class UiOverlay : IRaylibOverlay, IDisposable
         // Solid shapes sample the atlas's white block, so they stay in the batch with sprites and labels.
         var (shapes, shapesSource) = (Raylib_cs.Raylib.GetShapesTexture(), Raylib_cs.Raylib.GetShapesTextureRectangle());
         var (white, whiteSource) = _atlas.White;
-        Raylib_cs.Raylib.SetShapesTexture(white, whiteSource);
+        canvas.SetShapesTexture(white, whiteSource);
+        var rewrites = _atlas.Rewrites;
         try
         {
             _canvases.Clear();
             _canvases.AddRange(ui.CanvasesInDrawOrder());
-            foreach (var canvas in _canvases)
+            foreach (var shown in _canvases)
             {
-                if (!canvas.IsVisible) continue;
-                UiSystem.CollectGraphics(canvas, _graphics);
-                foreach (var graphic in _graphics) DrawGraphic(graphic);
+                if (!shown.IsVisible) continue;
+                UiSystem.CollectGraphics(shown, _graphics);
+                foreach (var graphic in _graphics) DrawGraphic(graphic, canvas);
             }
         }
         finally
         {
-            Raylib_cs.Raylib.SetShapesTexture(shapes, shapesSource);
+            canvas.SetShapesTexture(shapes, shapesSource);
             _canvases.Clear();
+            // A sprite changed its pixels where the atlas keeps it: what was drawn from it is out of date.
+            if (_atlas.Rewrites != rewrites) canvas.ChangedUnderneath();
         }
     }
 
-    private void DrawGraphic(Graphic graphic)
+    private void DrawGraphic(Graphic graphic, OverlayCanvas canvas)
     {
         var color = graphic.DrawColor;
         if (color.A <= 0f) return;
         switch (graphic)
         {
-            case Image image: _images.Draw(image, RaylibColors.ToRaylib(color)); break;
-            case Text text: _texts.Draw(text, color); break;
-            case UiParticleBurst burst: _particles.Draw(burst, color); break;
+            case Image image: _images.Draw(canvas, image, RaylibColors.ToRaylib(color)); break;
+            case Text text: _texts.Draw(canvas, text, color); break;
+            case UiParticleBurst burst: _particles.Draw(canvas, burst, color); break;
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fieldstand.Engine.UI;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstand.Engine.Raylib.UI;
 
@@ -12,7 +11,7 @@ internal sealed class UiParticleDrawer
 
     public UiParticleDrawer(UiAtlas atlas) { _atlas = atlas; }
 
-    public void Draw(UiParticleBurst burst, Rendering.Color color)
+    public void Draw(OverlayCanvas canvas, UiParticleBurst burst, Rendering.Color color)
     {
         if (burst.Particles.Count == 0) return;
         var rect = burst.RectTransform;
@@ -29,9 +28,9 @@ internal sealed class UiParticleDrawer
                 var r = sprite.Rect;
                 var dest = new Rectangle(at.X, at.Y, size, size);
                 var region = _atlas.Get(sprite.Texture);
-                RL.DrawTexturePro(region.Page, region.Source(r.X, r.Y, r.Z, r.W), dest, new Vector2(size * 0.5f), p.Rotation, tint);
+                canvas.DrawTexturePro(region.Page, region.Source(r.X, r.Y, r.Z, r.W), dest, new Vector2(size * 0.5f), p.Rotation, tint);
             }
-            else RL.DrawCircleV(at, size * 0.5f, tint);
+            else canvas.DrawCircleV(at, size * 0.5f, tint);
         }
     }
 }

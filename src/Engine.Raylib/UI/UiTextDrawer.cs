@@ -22,7 +22,7 @@ internal sealed class UiTextDrawer
         _measure = fonts.Measure;
     }
 
-    public void Draw(Text text, Rendering.Color color)
+    public void Draw(OverlayCanvas canvas, Text text, Rendering.Color color)
     {
         if (text.Value.Length == 0 || color.A <= 0f) return;
         var rect = text.RectTransform;
@@ -38,7 +38,7 @@ internal sealed class UiTextDrawer
         for (var i = 0; i < quads.Count; i++)
         {
             var q = quads[i];
-            Raylib_cs.Raylib.DrawTexturePro(q.Texture, q.Source, q.Dest, Vector2.Zero, 0f, q.Tint);
+            canvas.DrawTexturePro(q.Texture, q.Source, q.Dest, Vector2.Zero, 0f, q.Tint);
         }
     }
 }

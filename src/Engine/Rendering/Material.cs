@@ -47,20 +47,33 @@ public sealed class Material
         _buffers = new(source._buffers);
     }
 
-    public string Name { get; set; }
-    public ShadingKind Shading { get; set; }
+    /// <summary>
+    /// Counts the changes made to this material: every setter adds one, whether or not the value differs, so a
+    /// window that kept a picture of it can tell that it must draw it again. Says nothing about the textures'
+    /// own pixels (see <see cref="TextureData.Version"/>).
+    /// </summary>
+    public int Version { get; private set; }
+
+    public string Name { get => _name; set { _name = value; Version++; } }
+    private string _name = "";
+
+    public ShadingKind Shading { get => _shading; set { _shading = value; Version++; } }
+    private ShadingKind _shading;
 
     /// <summary>
     /// The custom program that draws this material; null is the standard lit one. The host feeds a program
     /// the float and colour properties it declares, by name.
     /// </summary>
-    public ShaderProgram? Program { get; set; }
+    public ShaderProgram? Program { get => _program; set { _program = value; Version++; } }
+    private ShaderProgram? _program;
 
     /// <summary>Kept as data: every material may be drawn instanced.</summary>
-    public bool EnableInstancing { get; set; } = true;
+    public bool EnableInstancing { get => _enableInstancing; set { _enableInstancing = value; Version++; } }
+    private bool _enableInstancing = true;
 
     /// <summary>Which bound matrix buffer the instanced shader reads (see <see cref="ResolveInstanceBuffer"/>).</summary>
-    public int InstanceBufferId { get; set; } = DefaultInstanceBufferId;
+    public int InstanceBufferId { get => _instanceBufferId; set { _instanceBufferId = value; Version++; } }
+    private int _instanceBufferId = DefaultInstanceBufferId;
 
     public Color Color { get => GetColor(ColorId); set => SetColor(ColorId, value); }
 
@@ -69,14 +82,22 @@ public sealed class Material
     public Vector2 MainTextureOffset { get => GetTextureOffset(MainTexId); set => SetTextureOffset(MainTexId, value); }
 
     public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToID(name), value);
-    public void SetFloat(int id, float value) => _floats[id] = value;
+    public void SetFloat(int id, float value)
+    {
+        _floats[id] = value;
+        Version++;
+    }
     /// <summary>The float, or 0 when it was never set.</summary>
     public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
     public float GetFloat(int id) => _floats.GetValueOrDefault(id);
     public bool HasFloat(string name) => _floats.ContainsKey(Shader.PropertyToID(name));
 
     public void SetColor(string name, Color value) => SetColor(Shader.PropertyToID(name), value);
-    public void SetColor(int id, Color value) => _colors[id] = value;
+    public void SetColor(int id, Color value)
+    {
+        _colors[id] = value;
+        Version++;
+    }
     /// <summary>The colour, or white when it was never set.</summary>
     public Color GetColor(string name) => GetColor(Shader.PropertyToID(name));
     public Color GetColor(int id) => _colors.TryGetValue(id, out var c) ? c : Color.White;
@@ -85,6 +106,7 @@ public sealed class Material
     public void SetTexture(int id, TextureData? texture)
     {
         if (texture is null) _textures.Remove(id); else _textures[id] = texture;
+        Version++;
     }
     public TextureData? GetTexture(string name) => GetTexture(Shader.PropertyToID(name));
     public TextureData? GetTexture(int id) => _textures.GetValueOrDefault(id);
@@ -94,6 +116,7 @@ public sealed class Material
     {
         var st = TextureTransform(id);
         _textureTransforms[id] = new Vector4(scale, st.Z, st.W);
+        Version++;
     }
     /// <summary>The texture scale, (1, 1) when never set.</summary>
     public Vector2 GetTextureScale(string name) => GetTextureScale(Shader.PropertyToID(name));
@@ -104,6 +127,7 @@ public sealed class Material
     {
         var st = TextureTransform(id);
         _textureTransforms[id] = new Vector4(st.X, st.Y, offset.X, offset.Y);
+        Version++;
     }
     public Vector2 GetTextureOffset(string name) => GetTextureOffset(Shader.PropertyToID(name));
     public Vector2 GetTextureOffset(int id) { var st = TextureTransform(id); return new Vector2(st.Z, st.W); }
@@ -115,6 +139,7 @@ public sealed class Material
     public void SetBuffer(int id, MatrixBuffer? buffer)
     {
         if (buffer is null) _buffers.Remove(id); else _buffers[id] = buffer;
+        Version++;
     }
     public MatrixBuffer? GetBuffer(string name) => GetBuffer(Shader.PropertyToID(name));
     public MatrixBuffer? GetBuffer(int id) => _buffers.GetValueOrDefault(id);

@@ -30,6 +30,7 @@ internal sealed class ShowcaseScene
     public Camera Camera { get; private set; } = null!;
     public Material LineMaterial { get; private set; } = null!;
     public ParticleEmitter Burst { get; private set; } = null!;
+    public LineRenderer Line { get; private set; } = null!;
 
     public void Build()
     {
@@ -47,7 +48,7 @@ internal sealed class ShowcaseScene
         field.Spawn();
 
         var line = new SceneObject("Guide line");
-        var lr = line.AddComponent<LineRenderer>();
+        var lr = Line = line.AddComponent<LineRenderer>();
         lr.SetPositions(new[] { LineStart, LineEnd });
         lr.Width = 0.7f;
         lr.TextureMode = LineTextureMode.Tile;

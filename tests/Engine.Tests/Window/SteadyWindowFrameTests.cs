@@ -9,12 +9,15 @@ namespace Fieldstand.Engine.Tests.Window;
 
 /// <summary>
 /// A window frame of a scene that does not change makes no garbage: the 3D scene (solids drawn alone and in a
-/// batched run, a ground layer) and the UI over it (an image and a label) are drawn from what was kept.
+/// batched run, a ground layer) and the UI over it (an image and a label) are drawn from what was kept. With the
+/// picture kept between frames, such a frame draws nothing at all; drawn whole, it makes one call per batch.
 /// </summary>
 public sealed class SteadyWindowFrameTests : EngineTestBase
 {
-    [WindowFact]
-    public void DrawingAnUnchangedSceneAndItsUiAllocatesNothing()
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DrawingAnUnchangedSceneAndItsUiAllocatesNothing(bool keepPicture)
     {
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
@@ -36,7 +39,7 @@ public sealed class SteadyWindowFrameTests : EngineTestBase
         label.FontSize = 60;
         canvas.Spawn();
 
-        var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep, DefaultFrameRate = 0 });
+        var host = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep, DefaultFrameRate = 0, KeepPicture = keepPicture });
         using var overlay = new UiOverlay();
         host.Overlays.Add(overlay);
         long start = 0, allocated = 0;
@@ -53,8 +56,8 @@ public sealed class SteadyWindowFrameTests : EngineTestBase
         host.Run(181);
 
         Assert.Equal(0, allocated);
-        // The five boxes are one batch: the run, the sphere, the ground.
-        Assert.Equal(3, calls);
+        // The five boxes are one batch: the run, the sphere, the ground; nothing when the kept picture is still right.
+        Assert.Equal(keepPicture ? 0 : 3, calls);
     }
 
     private static void Solid(string name, Mesh mesh, Material material, Vector3 at)
