@@ -18,7 +18,7 @@ namespace Fieldstand.Engine.Raylib;
 internal sealed class FrameDamage : IDrawSelection
 {
     /// <summary>At most this many rectangles are drawn again; more are merged.</summary>
-    public const int MaxParts = 6;
+    public const int MaxParts = 3;
 
     /// <summary>Parts covering more of the window than this share are drawn as one whole frame.</summary>
     public const float WholeShare = 0.6f;
@@ -138,21 +138,7 @@ internal sealed class FrameDamage : IDrawSelection
 
         var lines = frame.Lines;
         Grow(ref _lineRects, lines.Length);
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            var min = line.WorldPosition(0);
-            var max = min;
-            for (var p = 1; p < line.PositionCount; p++)
-            {
-                var at = line.WorldPosition(p);
-                min = Vector3.Min(min, at);
-                max = Vector3.Max(max, at);
-            }
-            var half = new Vector3(0.5f * MathF.Max(MathF.Abs(line.StartWidth), MathF.Abs(line.EndWidth)));
-            _lineRects[i] = projector.Rect(Bounds.FromMinMax(min - half, max + half));
-            _live.Add(_lineRects[i]);
-        }
+        for (var i = 0; i < lines.Length; i++) _lineRects[i] = AddLine(lines[i], projector);
 
         var emitters = frame.Emitters;
         Grow(ref _emitterRects, emitters.Length);
@@ -179,6 +165,37 @@ internal sealed class FrameDamage : IDrawSelection
             _live.Add(_emitterRects[i]);
         }
     }
+
+    /// <summary>Screen pixels a line covers at most on screen in one piece; a longer segment is cut into such pieces.</summary>
+    public const float LinePiece = 24f;
+
+    // A long line across the screen is mostly not where its box is: it is taken in short pieces, each a box of its own.
+    private ScreenRect AddLine(LineRenderer line, in Projector projector)
+    {
+        var whole = default(ScreenRect);
+        var count = line.PositionCount;
+        var a = line.WorldPosition(0);
+        for (var i = 0; i < count - 1; i++)
+        {
+            var b = line.WorldPosition(i + 1);
+            var half = 0.5f * MathF.Max(MathF.Abs(WidthAt(line, i / (float)(count - 1))), MathF.Abs(WidthAt(line, (i + 1) / (float)(count - 1))));
+            var pieces = projector.Pieces(a, b, LinePiece);
+            // The strip is drawn turned toward the eye, a flat quad per segment: the corners of each piece bound it.
+            var side = LineDrawer.Side(a, b, projector.Eye) * half;
+            for (var k = 0; k < pieces; k++)
+            {
+                var from = Vector3.Lerp(a, b, k / (float)pieces);
+                var to = Vector3.Lerp(a, b, (k + 1) / (float)pieces);
+                var rect = projector.Rect(from - side, from + side, to - side, to + side);
+                _live.Add(rect);
+                whole = whole.Union(rect);
+            }
+            a = b;
+        }
+        return whole;
+    }
+
+    private static float WidthAt(LineRenderer line, float t) => line.StartWidth + (line.EndWidth - line.StartWidth) * t;
 
     private void Add(ReadOnlySpan<RendererDraw> renderers, int index, bool batched, int place, in Projector projector)
     {
@@ -291,6 +308,29 @@ internal sealed class FrameDamage : IDrawSelection
     public bool Line(int index) => _lineRects[index].Touches(_part);
     public bool Emitter(int index) => _emitterRects[index].Touches(_part);
 
+    /// <summary>The box around projected points, in window pixels.</summary>
+    private struct Hull()
+    {
+        private float _x0 = float.MaxValue, _y0 = float.MaxValue, _x1 = float.MinValue, _y1 = float.MinValue;
+
+        // False when the point lies behind the near plane (depth below 0): the projection of the corners no longer bounds the shape.
+        public bool Add(Vector3 point, in Matrix4x4 viewProjection, ScreenRect screen)
+        {
+            var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+            if (!(clip.W > 1e-6f) || !(clip.Z >= 0f)) return false;
+            var x = (clip.X / clip.W * 0.5f + 0.5f) * screen.Width;
+            var y = (0.5f - clip.Y / clip.W * 0.5f) * screen.Height;
+            _x0 = MathF.Min(_x0, x);
+            _y0 = MathF.Min(_y0, y);
+            _x1 = MathF.Max(_x1, x);
+            _y1 = MathF.Max(_y1, y);
+            return true;
+        }
+
+        public readonly ScreenRect Rect(ScreenRect screen) =>
+            ScreenRect.Around(_x0, _y0, _x1, _y1).Intersect(screen) is { IsEmpty: false } r ? r : default;
+    }
+
     private static void Grow(ref ScreenRect[] rects, int count)
     {
         if (rects.Length < count) rects = new ScreenRect[Math.Max(count, rects.Length * 2)];
@@ -301,26 +341,41 @@ internal sealed class FrameDamage : IDrawSelection
     {
         private readonly Matrix4x4 _viewProjection = view.ViewProjection;
 
+        public Vector3 Eye => view.Position;
+
         public ScreenRect Rect(in Bounds box)
         {
             if (!view.HasCamera) return default;
             var min = box.Min;
             var max = box.Max;
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            var hull = new Hull();
             for (var c = 0; c < 8; c++)
-            {
-                var corner = new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z);
-                var clip = Vector4.Transform(new Vector4(corner, 1f), _viewProjection);
-                // Behind the near plane (depth below 0) the projection of the corners no longer bounds the box.
-                if (!(clip.W > 1e-6f) || !(clip.Z >= 0f)) return screen;
-                var x = (clip.X / clip.W * 0.5f + 0.5f) * screen.Width;
-                var y = (0.5f - clip.Y / clip.W * 0.5f) * screen.Height;
-                x0 = MathF.Min(x0, x);
-                y0 = MathF.Min(y0, y);
-                x1 = MathF.Max(x1, x);
-                y1 = MathF.Max(y1, y);
-            }
-            return ScreenRect.Around(x0, y0, x1, y1).Intersect(screen) is { IsEmpty: false } r ? r : default;
+                if (!hull.Add(new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z), _viewProjection, screen))
+                    return screen;
+            return hull.Rect(screen);
+        }
+
+        /// <summary>The pixels around the flat quad (or any shape) with these corners.</summary>
+        public ScreenRect Rect(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+        {
+            if (!view.HasCamera) return default;
+            var hull = new Hull();
+            if (!hull.Add(a, _viewProjection, screen) || !hull.Add(b, _viewProjection, screen) || !hull.Add(c, _viewProjection, screen) || !hull.Add(d, _viewProjection, screen))
+                return screen;
+            return hull.Rect(screen);
+        }
+
+        /// <summary>How many pieces the segment from a to b takes for none to be longer on screen than <paramref name="pixels"/>.</summary>
+        public int Pieces(Vector3 a, Vector3 b, float pixels)
+        {
+            var ca = Vector4.Transform(new Vector4(a, 1f), _viewProjection);
+            var cb = Vector4.Transform(new Vector4(b, 1f), _viewProjection);
+            // Reaching behind the eye, each piece is the whole window anyway.
+            if (!(ca.W > 1e-6f) || !(cb.W > 1e-6f)) return 1;
+            var dx = (ca.X / ca.W - cb.X / cb.W) * 0.5f * screen.Width;
+            var dy = (ca.Y / ca.W - cb.Y / cb.W) * 0.5f * screen.Height;
+            var length = MathF.Sqrt(dx * dx + dy * dy);
+            return length > 0f ? (int)Math.Clamp(MathF.Ceiling(length / pixels), 1f, 64f) : 1;
         }
     }
 

@@ -51,7 +51,8 @@ internal sealed class LineDrawer
         Rlgl.SetTexture(0);
     }
 
-    private static Vector3 Side(Vector3 a, Vector3 b, Vector3 eye)
+    /// <summary>The unit vector across the segment from a to b, seen from the eye, along which the strip is widened.</summary>
+    internal static Vector3 Side(Vector3 a, Vector3 b, Vector3 eye)
     {
         var along = b - a;
         var side = Vector3.Cross(along, eye - (a + b) * 0.5f);
