@@ -18,14 +18,19 @@ internal sealed class FrameTarget : IDisposable
     public int Width => _target.Texture.Width;
     public int Height => _target.Texture.Height;
 
-    /// <summary>Makes the target fit the window; true when it was made anew, and so holds no picture.</summary>
-    public bool Fit(int width, int height)
+    /// <summary>
+    /// Makes the target fit the window: false when it cannot (a window with no pixels, a target the library could
+    /// not make), else true, with <paramref name="remade"/> saying that it was made anew and so holds no picture.
+    /// </summary>
+    public bool Fit(int width, int height, out bool remade)
     {
-        if (_target.Id != 0 && Width == width && Height == height) return false;
+        remade = false;
+        if (_target.Id != 0 && Width == width && Height == height) return true;
         Dispose();
+        if (width <= 0 || height <= 0) return false;
         _target = RL.LoadRenderTexture(width, height);
-        if (_target.Id == 0) throw new InvalidOperationException("The window's picture target could not be made.");
-        return true;
+        remade = true;
+        return _target.Id != 0;
     }
 
     /// <summary>Draws into the target until <see cref="End"/>.</summary>

@@ -17,8 +17,9 @@ namespace Fieldstand.Engine.Raylib;
 /// The picture is kept between frames in a target of the window's size and copied onto the window to be shown
 /// (<see cref="FrameTarget"/>); a frame draws again only the parts of it that changed (<see cref="FrameDamage"/>):
 /// in each part, cleared, the 3D draws that touch it in the whole frame's order, then the overlay commands that
-/// touch it, so the picture is the one a whole frame would draw. <see cref="WindowSettings.KeepPicture"/> off
-/// draws every frame whole, straight onto the window.
+/// touch it, so the picture is the one a whole frame would draw. A frame to be drawn whole anyway (the camera moved)
+/// goes straight onto the window, and the next frame is drawn whole into the target. <see cref="WindowSettings.KeepPicture"/>
+/// off draws every frame whole, straight onto the window.
 /// </para>
 /// </summary>
 public sealed class RaylibWindowHost
@@ -26,6 +27,8 @@ public sealed class RaylibWindowHost
     private readonly InputBridge _input = new();
     private readonly OverlayCanvas _canvas = new();
     private readonly FrameDamage _damage = new();
+    // Whether the kept picture holds the last frame as shown.
+    private bool _pictureKept;
     private int _appliedFrameRate = int.MinValue;
 
     public RaylibWindowHost(World world, WindowSettings? settings = null)
@@ -52,7 +55,7 @@ public sealed class RaylibWindowHost
     /// </summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The last frame as drawn: whole, or the number of parts of the kept picture drawn again (0 when nothing changed).</summary>
+    /// <summary>The last frame as drawn: whole (onto the window, or into the kept picture), or the number of parts of the kept picture drawn again (0 when nothing changed).</summary>
     public (bool Whole, int Parts) LastRedraw { get; private set; }
 
     /// <summary>Called after each frame is drawn, before the picture is shown (benchmarks time frames with it).</summary>
@@ -86,6 +89,7 @@ public sealed class RaylibWindowHost
             using var drawer = new SceneDrawer();
             using var target = Settings.KeepPicture ? new FrameTarget() : null;
             _damage.Forget();
+            _pictureKept = false;
             while (!RL.WindowShouldClose() && !World.QuitRequested && (frameLimit is not { } limit || FramesRun < limit))
             {
                 RunFrame(queue, drawer, target);
@@ -129,19 +133,30 @@ public sealed class RaylibWindowHost
         }
         drawer.Prepare(frame);
         RL.BeginDrawing();
-        if (target is null) DrawWhole(frame, lighting, drawer);
+        var remade = false;
+        var fits = target is not null && target.Fit(width, height, out remade);
+        if (remade) _pictureKept = false;
+        if (fits) _damage.Compare(frame, drawer.Order, lighting, _canvas, width, height);
+        if (!fits || _damage.Whole)
+        {
+            // A frame drawn whole anyway (the camera moved; or no target asked for, or none to be had at this size)
+            // goes straight onto the window, at no cost of a copy; the kept picture is then out of date.
+            DrawWhole(frame, lighting, drawer);
+            _pictureKept = false;
+            LastRedraw = (true, 1);
+            KeptPictureCheck?.Invoke(new KeptPictureCheck(FramesRun, Kept: false, Whole: true, 1, 0, (-1, -1)));
+        }
         else
         {
-            if (target.Fit(width, height)) _damage.Forget();
-            _damage.Compare(frame, drawer.Order, lighting, _canvas, width, height);
-            target.Begin();
-            if (_damage.Whole) DrawWhole(frame, lighting, drawer);
-            else DrawParts(frame, lighting, drawer);
+            target!.Begin();
+            if (_pictureKept) DrawParts(frame, lighting, drawer);
+            else DrawWhole(frame, lighting, drawer);
+            LastRedraw = _pictureKept ? (false, _damage.Parts.Count) : (true, 1);
             target.End();
-            if (KeptPictureCheck is { } check) CheckKeptPicture(check, frame, lighting, drawer, target, width, height);
+            if (KeptPictureCheck is { } check) CheckKeptPicture(check, frame, lighting, drawer, target, width, height, !_pictureKept);
             target.Show();
+            _pictureKept = true;
         }
-        LastRedraw = target is null || _damage.Whole ? (true, 1) : (false, _damage.Parts.Count);
         GpuMeshes = drawer.MeshStats;
         DrawCalls = drawer.DrawCalls;
         FrameDrawn?.Invoke(FramesRun);
@@ -179,10 +194,10 @@ public sealed class RaylibWindowHost
 
     private FrameTarget? _wholeCheck;
 
-    private unsafe void CheckKeptPicture(Action<KeptPictureCheck> check, DrawList frame, LightingSettings lighting, SceneDrawer drawer, FrameTarget kept, int width, int height)
+    private unsafe void CheckKeptPicture(Action<KeptPictureCheck> check, DrawList frame, LightingSettings lighting, SceneDrawer drawer, FrameTarget kept, int width, int height, bool whole)
     {
         _wholeCheck ??= new FrameTarget();
-        _wholeCheck.Fit(width, height);
+        if (!_wholeCheck.Fit(width, height, out _)) return;
         _wholeCheck.Begin();
         RL.ClearBackground(ClearColor(frame));
         drawer.Draw(frame, lighting);
@@ -204,7 +219,7 @@ public sealed class RaylibWindowHost
                 }
             // The picture's rows come from the bottom up; the window's y runs down.
             var at = first < 0 ? (-1, -1) : (first % width, height - 1 - first / width);
-            check(new KeptPictureCheck(FramesRun, _damage.Whole, _damage.Parts.Count, differing, at));
+            check(new KeptPictureCheck(FramesRun, Kept: true, whole, whole ? 1 : _damage.Parts.Count, differing, at));
         }
         finally
         {
@@ -236,5 +251,9 @@ public sealed class RaylibWindowHost
     }
 }
 
-/// <summary>One frame drawn into the kept picture, compared with the same frame drawn whole: how it was drawn, and how many pixels differ (the first of them at <see cref="FirstDifference"/>).</summary>
-internal readonly record struct KeptPictureCheck(int Frame, bool Whole, int Parts, int DifferingPixels, (int X, int Y) FirstDifference);
+/// <summary>
+/// One frame, drawn into the kept picture and compared with the same frame drawn whole (how it was drawn, how many
+/// pixels differ, the first of them at <see cref="FirstDifference"/>); or, not <see cref="Kept"/>, drawn whole
+/// straight onto the window, with nothing to compare.
+/// </summary>
+internal readonly record struct KeptPictureCheck(int Frame, bool Kept, bool Whole, int Parts, int DifferingPixels, (int X, int Y) FirstDifference);

@@ -77,7 +77,8 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         Assert.Equal(Frames, checks.Count);
         Assert.All(checks, c => Assert.True(c.DifferingPixels == 0, $"frame {c.Frame} ({(c.Whole ? "whole" : c.Parts + " parts")}): {c.DifferingPixels} pixels differ, the first at {c.FirstDifference}"));
         Assert.True(checks[0].Whole, "the first frame is drawn whole");
-        Assert.True(checks[60].Whole, "the camera moved: the frame after is drawn whole");
+        Assert.True(checks[60].Whole && !checks[60].Kept, "the camera moved: the frame after is drawn whole, straight onto the window");
+        Assert.True(checks[61].Kept && checks[61].Whole, "and the one after that whole into the kept picture");
         // Each change is drawn in parts: the kept picture was used.
         foreach (var changed in new[] { 11, 21, 31, 41, 46, 51, 56, 71 })
             Assert.True(!checks[changed - 1].Whole && checks[changed - 1].Parts > 0, $"frame {changed} is drawn in parts");
