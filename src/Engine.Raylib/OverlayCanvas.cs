@@ -188,7 +188,7 @@ public sealed class OverlayCanvas
     /// Draws this frame's commands: all of them, or, with <paramref name="within"/>, those that touch it, clipped
     /// to it (a command's own clip narrowed to it). Commands that set state are always played.
     /// </summary>
-    internal void Play(ScreenRect? within)
+    internal void Play(ScreenRect? within, bool upsideDown = false)
     {
         var (shapes, shapesSource) = (RL.GetShapesTexture(), RL.GetShapesTextureRectangle());
         try
@@ -220,12 +220,10 @@ public sealed class OverlayCanvas
                         Rlgl.SetTexture(0);
                         break;
                     case Kind.Scissor:
-                        var clip = within is { } w ? c.Bounds.Intersect(w) : c.Bounds;
-                        RL.BeginScissorMode(clip.X0, clip.Y0, Math.Max(0, clip.Width), Math.Max(0, clip.Height));
+                        FrameTarget.Clip(within is { } w ? c.Bounds.Intersect(w) : c.Bounds, upsideDown);
                         break;
                     case Kind.EndScissor:
-                        if (within is { } r) RL.BeginScissorMode(r.X0, r.Y0, r.Width, r.Height);
-                        else RL.EndScissorMode();
+                        FrameTarget.Clip(within, upsideDown);
                         break;
                     case Kind.ShapesTexture: RL.SetShapesTexture(c.Texture, c.A); break;
                 }

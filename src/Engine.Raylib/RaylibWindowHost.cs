@@ -144,13 +144,13 @@ public sealed class RaylibWindowHost
             DrawWhole(frame, lighting, drawer);
             _pictureKept = false;
             LastRedraw = (true, 1);
-            KeptPictureCheck?.Invoke(new KeptPictureCheck(FramesRun, Kept: false, Whole: true, 1, 0, (-1, -1)));
+            KeptPictureCheck?.Invoke(new KeptPictureCheck(FramesRun, Kept: false, Whole: true, 1, 0, (-1, -1), 0));
         }
         else
         {
             target!.Begin();
             if (_pictureKept) DrawParts(frame, lighting, drawer);
-            else DrawWhole(frame, lighting, drawer);
+            else DrawWhole(frame, lighting, drawer, upsideDown: true);
             LastRedraw = _pictureKept ? (false, _damage.Parts.Count) : (true, 1);
             target.End();
             if (KeptPictureCheck is { } check) CheckKeptPicture(check, frame, lighting, drawer, target, width, height, !_pictureKept);
@@ -162,12 +162,12 @@ public sealed class RaylibWindowHost
         FrameDrawn?.Invoke(FramesRun);
     }
 
-    private void DrawWhole(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
+    private void DrawWhole(DrawList frame, LightingSettings lighting, SceneDrawer drawer, bool upsideDown = false)
     {
         RL.ClearBackground(ClearColor(frame));
-        drawer.Draw(frame, lighting);
+        drawer.Draw(frame, lighting, null, upsideDown);
         StageReached?.Invoke(FrameStage.SceneDrawn);
-        _canvas.Play(null);
+        _canvas.Play(null, upsideDown);
         StageReached?.Invoke(FrameStage.OverlaysDrawn);
     }
 
@@ -175,12 +175,12 @@ public sealed class RaylibWindowHost
     {
         foreach (var part in _damage.Parts)
         {
-            RL.BeginScissorMode(part.X0, part.Y0, part.Width, part.Height);
+            FrameTarget.Clip(part, flipped: true);
             RL.ClearBackground(ClearColor(frame));
             _damage.Begin(part);
-            drawer.Draw(frame, lighting, _damage);
-            _canvas.Play(part);
-            RL.EndScissorMode();
+            drawer.Draw(frame, lighting, _damage, upsideDown: true);
+            _canvas.Play(part, upsideDown: true);
+            FrameTarget.Clip(null, flipped: true);
         }
         StageReached?.Invoke(FrameStage.SceneDrawn);
         StageReached?.Invoke(FrameStage.OverlaysDrawn);
@@ -188,7 +188,8 @@ public sealed class RaylibWindowHost
 
     /// <summary>
     /// For tests: after each frame drawn into the kept picture, the same frame is drawn whole into a picture of its
-    /// own, and the two are compared pixel for pixel.
+    /// own and compared with it pixel for pixel; then drawn whole onto the window, as a window that keeps no
+    /// picture draws it, and compared with that too (the kept one is then shown).
     /// </summary>
     internal Action<KeptPictureCheck>? KeptPictureCheck { get; set; }
 
@@ -199,33 +200,37 @@ public sealed class RaylibWindowHost
         _wholeCheck ??= new FrameTarget();
         if (!_wholeCheck.Fit(width, height, out _)) return;
         _wholeCheck.Begin();
-        RL.ClearBackground(ClearColor(frame));
-        drawer.Draw(frame, lighting);
-        _canvas.Play(null);
+        DrawWhole(frame, lighting, drawer, upsideDown: true);
         _wholeCheck.End();
+        DrawWhole(frame, lighting, drawer);
+        Rlgl.DrawRenderBatchActive();
         var a = kept.Read();
         var b = _wholeCheck.Read();
+        var c = RL.LoadImageFromScreen();
         try
         {
             var keptPixels = new ReadOnlySpan<uint>(a.Data, width * height);
-            var wholePixels = new ReadOnlySpan<uint>(b.Data, width * height);
-            var differing = 0;
-            var first = -1;
-            for (var i = 0; i < keptPixels.Length; i++)
-                if (keptPixels[i] != wholePixels[i])
-                {
-                    differing++;
-                    if (first < 0) first = i;
-                }
-            // The picture's rows come from the bottom up; the window's y runs down.
-            var at = first < 0 ? (-1, -1) : (first % width, height - 1 - first / width);
-            check(new KeptPictureCheck(FramesRun, Kept: true, whole, whole ? 1 : _damage.Parts.Count, differing, at));
+            var (differing, first) = Compare(keptPixels, new ReadOnlySpan<uint>(b.Data, width * height), width);
+            var (onWindow, _) = Compare(keptPixels, new ReadOnlySpan<uint>(c.Data, width * height), width);
+            check(new KeptPictureCheck(FramesRun, Kept: true, whole, whole ? 1 : _damage.Parts.Count, differing, first, onWindow));
         }
         finally
         {
             RL.UnloadImage(a);
             RL.UnloadImage(b);
+            RL.UnloadImage(c);
         }
+    }
+
+    // Colour only: the window is read as opaque.
+    private static (int Count, (int X, int Y) First) Compare(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b, int width)
+    {
+        var count = 0;
+        var first = (-1, -1);
+        for (var i = 0; i < a.Length; i++)
+            if (((a[i] ^ b[i]) & 0x00FFFFFFu) != 0 && count++ == 0)
+                first = (i % width, i / width);
+        return (count, first);
     }
 
     private static Raylib_cs.Color ClearColor(DrawList frame) =>
@@ -253,7 +258,7 @@ public sealed class RaylibWindowHost
 
 /// <summary>
 /// One frame, drawn into the kept picture and compared with the same frame drawn whole (how it was drawn, how many
-/// pixels differ, the first of them at <see cref="FirstDifference"/>); or, not <see cref="Kept"/>, drawn whole
-/// straight onto the window, with nothing to compare.
+/// pixels differ, the first of them at <see cref="FirstDifference"/>, and how many differ from the frame drawn whole
+/// onto the window); or, not <see cref="Kept"/>, drawn whole straight onto the window, with nothing to compare.
 /// </summary>
-internal readonly record struct KeptPictureCheck(int Frame, bool Kept, bool Whole, int Parts, int DifferingPixels, (int X, int Y) FirstDifference);
+internal readonly record struct KeptPictureCheck(int Frame, bool Kept, bool Whole, int Parts, int DifferingPixels, (int X, int Y) FirstDifference, int DifferingFromWindow);

@@ -73,9 +73,12 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         host.Run(Frames);
 
         foreach (var c in checks.Where(c => c.DifferingPixels > 0 || !c.Whole))
-            _output.WriteLine($"frame {c.Frame}: {(c.Whole ? "whole" : c.Parts + " parts")}, {c.DifferingPixels} pixels differ (first at {c.FirstDifference})");
+            _output.WriteLine($"frame {c.Frame}: {(c.Whole ? "whole" : c.Parts + " parts")}, {c.DifferingPixels} pixels differ (first at {c.FirstDifference}), {c.DifferingFromWindow} from the window's");
         Assert.Equal(Frames, checks.Count);
         Assert.All(checks, c => Assert.True(c.DifferingPixels == 0, $"frame {c.Frame} ({(c.Whole ? "whole" : c.Parts + " parts")}): {c.DifferingPixels} pixels differ, the first at {c.FirstDifference}"));
+        // Against the frame drawn onto the window the renderer may settle a pixel on a triangle's very edge the other
+        // way (a few particles' edges); never more than a thousandth of the picture.
+        Assert.All(checks, c => Assert.True(c.DifferingFromWindow <= 270 * 480 / 1000, $"frame {c.Frame}: {c.DifferingFromWindow} pixels differ from the window's"));
         Assert.True(checks[0].Whole, "the first frame is drawn whole");
         Assert.True(checks[60].Whole && !checks[60].Kept, "the camera moved: the frame after is drawn whole, straight onto the window");
         Assert.True(checks[61].Kept && checks[61].Whole, "and the one after that whole into the kept picture");
