@@ -7,7 +7,7 @@ public enum FrameStage
     Ticked,
     /// <summary>The 3D scene was handed to the GPU.</summary>
     SceneDrawn,
-    /// <summary>The overlays (the UI) were drawn over it.</summary>
+    /// <summary>The overlays (the UI) were drawn over it, and the picture stands on the window (a kept picture copied onto it).</summary>
     OverlaysDrawn,
     /// <summary>The picture was swapped onto the screen.</summary>
     Shown,

@@ -107,50 +107,17 @@ internal sealed unsafe class FrameTarget : IDisposable
     [DllImport(Gl, EntryPoint = "glGetFramebufferAttachmentParameteriv")]
     private static extern void GetFramebufferAttachmentParameteriv(uint target, uint attachment, uint name, int* value);
 
-    /// <summary>
-    /// Draws into the target until <see cref="End"/>, upside down: the target's first row is the picture's top, as
-    /// the window's is, so that the renderer decides the pixels on a triangle's very edge as it does on the window.
-    /// Drawing must flip its projections too (see <see cref="RaylibConvert.ToGlProjection"/>) and clip with
-    /// <see cref="Clip"/>; faces turn the other way, so the front ones are culled.
-    /// </summary>
-    public void Begin()
-    {
-        RL.BeginTextureMode(_target);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Width, 0, Height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetCullFace(CullFront);
-    }
+    /// <summary>Draws into the target until <see cref="End"/>.</summary>
+    public void Begin() => RL.BeginTextureMode(_target);
 
-    public void End()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBack);
-        RL.EndTextureMode();
-    }
+    public void End() => RL.EndTextureMode();
 
-    /// <summary>Clips drawing to a rectangle of the picture (y down), or ends the clip when null; on the window when not <paramref name="flipped"/>.</summary>
-    public static void Clip(ScreenRect? rect, bool flipped)
+    /// <summary>Clips drawing to a rectangle of the picture (y down), or ends the clip when null.</summary>
+    public static void Clip(ScreenRect? rect)
     {
-        if (!flipped)
-        {
-            if (rect is { } r) RL.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.Width), Math.Max(0, r.Height));
-            else RL.EndScissorMode();
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        if (rect is { } c)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(c.X0, c.Y0, Math.Max(0, c.Width), Math.Max(0, c.Height));
-        }
-        else Rlgl.DisableScissorTest();
+        if (rect is { } r) RL.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.Width), Math.Max(0, r.Height));
+        else RL.EndScissorMode();
     }
-
-    private const int CullFront = 0;
-    private const int CullBack = 1;
 
     /// <summary>Copies the kept picture onto the window, pixel for pixel; the window is then the target of drawing and reading again.</summary>
     public void Show()
@@ -158,12 +125,12 @@ internal sealed unsafe class FrameTarget : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // Corners, not sizes, as GL takes them (the library's names say otherwise); turned right way up on the way.
-        BlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit);
+        // Corners, not sizes, as GL takes them (the library's names say otherwise).
+        BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
         Rlgl.DisableFramebuffer();
     }
 
-    /// <summary>The kept picture's pixels (RGBA, rows from the top), to be unloaded by the caller.</summary>
+    /// <summary>The kept picture's pixels (RGBA, rows from the bottom), to be unloaded by the caller.</summary>
     public Image Read()
     {
         var image = RL.LoadImageFromTexture(_target.Texture);

@@ -188,7 +188,7 @@ public sealed class OverlayCanvas
     /// Draws this frame's commands: all of them, or, with <paramref name="within"/>, those that touch it, clipped
     /// to it (a command's own clip narrowed to it). Commands that set state are always played.
     /// </summary>
-    internal void Play(ScreenRect? within, bool upsideDown = false)
+    internal void Play(ScreenRect? within)
     {
         var (shapes, shapesSource) = (RL.GetShapesTexture(), RL.GetShapesTextureRectangle());
         try
@@ -220,10 +220,10 @@ public sealed class OverlayCanvas
                         Rlgl.SetTexture(0);
                         break;
                     case Kind.Scissor:
-                        FrameTarget.Clip(within is { } w ? c.Bounds.Intersect(w) : c.Bounds, upsideDown);
+                        FrameTarget.Clip(within is { } w ? c.Bounds.Intersect(w) : c.Bounds);
                         break;
                     case Kind.EndScissor:
-                        FrameTarget.Clip(within, upsideDown);
+                        FrameTarget.Clip(within);
                         break;
                     case Kind.ShapesTexture: RL.SetShapesTexture(c.Texture, c.A); break;
                 }

@@ -19,11 +19,7 @@ internal static class RaylibConvert
 
     public static Matrix4x4 ToRaylib(Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
 
-    // Turns the picture upside down, for a target that keeps its rows top first (see FrameTarget).
-    private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
-
-    public static Matrix4x4 ToGlProjection(Matrix4x4 leftHandedProjection, bool upsideDown = false) =>
-        Matrix4x4.Transpose(upsideDown ? leftHandedProjection * DepthToGl * FlipY : leftHandedProjection * DepthToGl);
+    public static Matrix4x4 ToGlProjection(Matrix4x4 leftHandedProjection) => Matrix4x4.Transpose(leftHandedProjection * DepthToGl);
 
     public static RlColor ToRaylib(Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 }

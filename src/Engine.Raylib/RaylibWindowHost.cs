@@ -150,40 +150,39 @@ public sealed class RaylibWindowHost
         {
             target!.Begin();
             if (_pictureKept) DrawParts(frame, lighting, drawer);
-            else DrawWhole(frame, lighting, drawer, upsideDown: true);
+            else DrawWhole(frame, lighting, drawer);
             LastRedraw = _pictureKept ? (false, _damage.Parts.Count) : (true, 1);
             target.End();
             if (KeptPictureCheck is { } check) CheckKeptPicture(check, frame, lighting, drawer, target, width, height, !_pictureKept);
             target.Show();
             _pictureKept = true;
         }
+        StageReached?.Invoke(FrameStage.OverlaysDrawn);
         GpuMeshes = drawer.MeshStats;
         DrawCalls = drawer.DrawCalls;
         FrameDrawn?.Invoke(FramesRun);
     }
 
-    private void DrawWhole(DrawList frame, LightingSettings lighting, SceneDrawer drawer, bool upsideDown = false)
+    private void DrawWhole(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
     {
         RL.ClearBackground(ClearColor(frame));
-        drawer.Draw(frame, lighting, null, upsideDown);
+        drawer.Draw(frame, lighting);
         StageReached?.Invoke(FrameStage.SceneDrawn);
-        _canvas.Play(null, upsideDown);
-        StageReached?.Invoke(FrameStage.OverlaysDrawn);
+        _canvas.Play(null);
     }
 
     private void DrawParts(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
     {
         foreach (var part in _damage.Parts)
         {
-            FrameTarget.Clip(part, flipped: true);
+            FrameTarget.Clip(part);
             RL.ClearBackground(ClearColor(frame));
             _damage.Begin(part);
-            drawer.Draw(frame, lighting, _damage, upsideDown: true);
-            _canvas.Play(part, upsideDown: true);
-            FrameTarget.Clip(null, flipped: true);
+            drawer.Draw(frame, lighting, _damage);
+            _canvas.Play(part);
+            FrameTarget.Clip(null);
         }
         StageReached?.Invoke(FrameStage.SceneDrawn);
-        StageReached?.Invoke(FrameStage.OverlaysDrawn);
     }
 
     /// <summary>
@@ -200,7 +199,7 @@ public sealed class RaylibWindowHost
         _wholeCheck ??= new FrameTarget();
         if (!_wholeCheck.Fit(width, height, out _)) return;
         _wholeCheck.Begin();
-        DrawWhole(frame, lighting, drawer, upsideDown: true);
+        DrawWhole(frame, lighting, drawer);
         _wholeCheck.End();
         DrawWhole(frame, lighting, drawer);
         Rlgl.DrawRenderBatchActive();
@@ -210,8 +209,9 @@ public sealed class RaylibWindowHost
         try
         {
             var keptPixels = new ReadOnlySpan<uint>(a.Data, width * height);
-            var (differing, first) = Compare(keptPixels, new ReadOnlySpan<uint>(b.Data, width * height), width);
-            var (onWindow, _) = Compare(keptPixels, new ReadOnlySpan<uint>(c.Data, width * height), width);
+            var (differing, first) = Compare(keptPixels, new ReadOnlySpan<uint>(b.Data, width * height), width, height, upsideDown: false);
+            // The pictures' rows come from the bottom up, the window's from the top down.
+            var (onWindow, _) = Compare(keptPixels, new ReadOnlySpan<uint>(c.Data, width * height), width, height, upsideDown: true);
             check(new KeptPictureCheck(FramesRun, Kept: true, whole, whole ? 1 : _damage.Parts.Count, differing, first, onWindow));
         }
         finally
@@ -222,14 +222,18 @@ public sealed class RaylibWindowHost
         }
     }
 
-    // Colour only: the window is read as opaque.
-    private static (int Count, (int X, int Y) First) Compare(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b, int width)
+    // Colour only: the window is read as opaque. The first difference is given in window pixels (y down).
+    private static (int Count, (int X, int Y) First) Compare(ReadOnlySpan<uint> picture, ReadOnlySpan<uint> other, int width, int height, bool upsideDown)
     {
         var count = 0;
         var first = (-1, -1);
-        for (var i = 0; i < a.Length; i++)
-            if (((a[i] ^ b[i]) & 0x00FFFFFFu) != 0 && count++ == 0)
-                first = (i % width, i / width);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var row = upsideDown ? height - 1 - y : y;
+                if (((picture[y * width + x] ^ other[row * width + x]) & 0x00FFFFFFu) != 0 && count++ == 0)
+                    first = (x, height - 1 - y);
+            }
         return (count, first);
     }
 

@@ -70,7 +70,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// Draws the frame given to <see cref="Prepare"/>: every draw, or only those <paramref name="only"/> picks, in the
     /// same order and with the same state as in the whole frame (a batched run is drawn whole when any member is picked).
     /// </summary>
-    public void Draw(DrawList frame, LightingSettings lighting, IDrawSelection? only = null, bool upsideDown = false)
+    public void Draw(DrawList frame, LightingSettings lighting, IDrawSelection? only = null)
     {
         var view = frame.Camera;
         if (!view.HasCamera) return;
@@ -78,7 +78,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         // raylib's camera only opens the 3D mode; our own matrices replace its view and projection.
         RL.BeginMode3D(new Camera3D(view.Position, view.Position + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.ToGlProjection(view.Projection, upsideDown));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToGlProjection(view.Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
         _lighting = lighting;
         _meshShader.SetLighting(lighting);

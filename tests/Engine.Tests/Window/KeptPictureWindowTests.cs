@@ -77,7 +77,7 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         Assert.Equal(Frames, checks.Count);
         Assert.All(checks, c => Assert.True(c.DifferingPixels == 0, $"frame {c.Frame} ({(c.Whole ? "whole" : c.Parts + " parts")}): {c.DifferingPixels} pixels differ, the first at {c.FirstDifference}"));
         // Against the frame drawn onto the window the renderer may settle a pixel on a triangle's very edge the other
-        // way (a few particles' edges); never more than a thousandth of the picture.
+        // way (a handful of pixels); never a thousandth of the picture.
         Assert.All(checks, c => Assert.True(c.DifferingFromWindow <= 270 * 480 / 1000, $"frame {c.Frame}: {c.DifferingFromWindow} pixels differ from the window's"));
         Assert.True(checks[0].Whole, "the first frame is drawn whole");
         Assert.True(checks[60].Whole && !checks[60].Kept, "the camera moved: the frame after is drawn whole, straight onto the window");

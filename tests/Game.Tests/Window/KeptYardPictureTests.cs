@@ -60,9 +60,9 @@ public sealed class KeptYardPictureTests : DriveSceneTestBase
         Assert.True((Player.Transform.Position - start - walked).Length() < 0.5f, "and stopped when the stick was let go");
         Assert.Equal(Frames, checks.Count);
         Assert.All(checks, c => Assert.True(c.DifferingPixels == 0, $"frame {c.Frame} ({(c.Whole ? "whole" : c.Parts + " parts")}): {c.DifferingPixels} pixels differ, the first at {c.FirstDifference}"));
-        // Drawn into the kept picture rather than onto the window, the software renderer settles some pixels on
-        // edges the other way (about 700 of the half million in the yard, measured); never more than 2 in 1000.
-        Assert.All(checks, c => Assert.True(c.DifferingFromWindow <= 540 * 960 * 2 / 1000, $"frame {c.Frame}: {c.DifferingFromWindow} pixels differ from the window's"));
+        // Drawn into the kept picture rather than onto the window, the software renderer settles a few pixels on
+        // triangles' edges the other way (a few dozen of the half million in the yard); never a thousandth.
+        Assert.All(checks, c => Assert.True(c.DifferingFromWindow <= 540 * 960 / 1000, $"frame {c.Frame}: {c.DifferingFromWindow} pixels differ from the window's"));
         // Standing, and standing again once the camera has come to rest, the yard is drawn in parts.
         Assert.Contains(checks.Take(20), c => !c.Whole);
         Assert.Contains(checks.TakeLast(20), c => !c.Whole);
