@@ -45,11 +45,8 @@ public sealed class FlatFacesWindowTests : EngineTestBase
         host.Run(3, pixels);
 
         var a = new PngPicture(corners);
-        var b = new PngPicture(pixels);
-        var differing = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-                if (!Near(a[x, y], b[x, y])) differing++;
+        // Rounding moves a level at most; a wrong light moves whole faces far more.
+        var differing = a.PixelsDifferingFrom(new PngPicture(pixels), 0.01f);
         Assert.True(differing < 60, $"{differing} pixels differ between corner and pixel lighting");
         Assert.True(a.AnyNear(270, 480, 270, c => c.B > c.R + 0.2f), "the blue boxes are in the picture");
     }
@@ -66,8 +63,4 @@ public sealed class FlatFacesWindowTests : EngineTestBase
         if (!materials.Contains(r.SharedMaterial)) materials.Add(r.SharedMaterial);
         o.Spawn();
     }
-
-    // Rounding moves a level at most; a wrong light moves whole faces far more.
-    private static bool Near(Color p, Color q) =>
-        MathF.Abs(p.R - q.R) < 0.01f && MathF.Abs(p.G - q.G) < 0.01f && MathF.Abs(p.B - q.B) < 0.01f;
 }
