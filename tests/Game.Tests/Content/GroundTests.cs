@@ -23,7 +23,7 @@ public sealed class GroundTests : GameTestBase
         Assert.All(areas, a => Assert.True(a.Min.Y > meadow.Transform.Position.Y, "the areas lie above the grass"));
 
         var half = GameLayout.GroundSize / 2f;
-        var margin = GroundTemplate.MeadowUnderEdge;
+        var margin = GroundTemplate.UnderEdge;
         for (var x = -half.X + 0.07f; x < half.X; x += 0.41f)
             for (var z = -half.Y + 0.05f; z < half.Y; z += 0.41f)
             {
@@ -36,7 +36,7 @@ public sealed class GroundTests : GameTestBase
     }
 
     // Whether a triangle of the flat mesh lies over the point (x, z).
-    private static bool Covers(Mesh mesh, float x, float z)
+    internal static bool Covers(Mesh mesh, float x, float z)
     {
         var v = mesh.Vertices;
         var t = mesh.Triangles;
