@@ -20,6 +20,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     // The same two for materials without a texture, which then costs the renderer no texture read per pixel.
     private readonly SceneShader _plainMeshShader = new(ShaderSources.MeshVertex, instanced: false, ShaderSources.PlainFragment);
     private readonly SceneShader _plainInstancedShader = new(ShaderSources.InstancedVertex, instanced: true, ShaderSources.PlainFragment);
+    // And for untextured meshes whose faces are flat: lit per corner, one colour per face.
+    private readonly SceneShader _flatMeshShader = new(ShaderSources.MeshVertexOf(ShaderSources.FlatFaces), instanced: false, ShaderSources.FlatFacesFragment);
+    private readonly SceneShader _flatInstancedShader = new(ShaderSources.InstancedVertexOf(ShaderSources.FlatFaces), instanced: true, ShaderSources.FlatFacesFragment);
     // Custom programs of materials, compiled the first time a material names them: (single, instanced).
     private readonly Dictionary<ShaderProgram, (SceneShader Mesh, SceneShader Instanced)> _programs = new();
     private LightingSettings? _lighting;
@@ -85,6 +88,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _instancedShader.SetLighting(lighting);
         _plainMeshShader.SetLighting(lighting);
         _plainInstancedShader.SetLighting(lighting);
+        _flatMeshShader.SetLighting(lighting);
+        _flatInstancedShader.SetLighting(lighting);
         foreach (var (mesh, instanced) in _programs.Values)
         {
             mesh.SetLighting(lighting);
@@ -137,7 +142,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var (start, count) = runs[r];
             if (!AnyPicked(grouped, start, count)) continue;
             ref readonly var first = ref renderers[grouped[start]];
-            var shader = count > 1 ? BatchedShaderFor(first.Material) : null;
+            var shader = count > 1 ? BatchedShaderFor(first.Material, first.Mesh) : null;
             if (shader is null)
             {
                 for (var k = start; k < start + count; k++) DrawOne(renderers[grouped[k]]);
@@ -160,9 +165,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         return false;
     }
 
-    private SceneShader? BatchedShaderFor(Rendering.Material material)
+    private SceneShader? BatchedShaderFor(Rendering.Material material, Rendering.Mesh mesh)
     {
-        if (material.Program is not { } program) return StandardShader(material, instanced: true);
+        if (material.Program is not { } program) return StandardShader(material, mesh, instanced: true);
         if (_batchedPrograms.TryGetValue(program, out var batched)) return batched;
         try
         {
@@ -189,7 +194,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawOne(in RendererDraw d)
     {
-        var shader = d.Material.Program is { } program ? ProgramFor(program).Mesh : StandardShader(d.Material, instanced: false);
+        var shader = d.Material.Program is { } program ? ProgramFor(program).Mesh : StandardShader(d.Material, d.Mesh, instanced: false);
         shader.Apply(d.Material, TextureOf(d.Material));
         RL.DrawMesh(_meshes.Get(d.Mesh), shader.Material, RaylibConvert.ToRaylib(d.World));
         DrawCalls++;
@@ -204,7 +209,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (_only is not null && !_only.Batch(i)) continue;
             ref readonly var batch = ref all[i];
             var matrices = frame.MatricesOf(batch);
-            var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : StandardShader(batch.Material, instanced: true);
+            var shader = batch.Material.Program is { } program ? ProgramFor(program).Instanced : StandardShader(batch.Material, batch.Mesh, instanced: true);
             shader.Apply(batch.Material, TextureOf(batch.Material));
             // The engine's row-vector matrices laid out row by row are the column-major matrices GL reads.
             fixed (Matrix4x4* p = matrices)
@@ -213,9 +218,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    private SceneShader StandardShader(Rendering.Material material, bool instanced) => material.MainTexture is null
-        ? (instanced ? _plainInstancedShader : _plainMeshShader)
-        : (instanced ? _instancedShader : _meshShader);
+    private SceneShader StandardShader(Rendering.Material material, Rendering.Mesh mesh, bool instanced) =>
+        StandardLooks.Of(material, mesh) switch
+        {
+            StandardLook.FlatFaces => instanced ? _flatInstancedShader : _flatMeshShader,
+            StandardLook.Plain => instanced ? _plainInstancedShader : _plainMeshShader,
+            _ => instanced ? _instancedShader : _meshShader,
+        };
 
     private (SceneShader Mesh, SceneShader Instanced) ProgramFor(ShaderProgram program)
     {
@@ -240,6 +249,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _instancedShader.Dispose();
         _plainMeshShader.Dispose();
         _plainInstancedShader.Dispose();
+        _flatMeshShader.Dispose();
+        _flatInstancedShader.Dispose();
         foreach (var (mesh, instanced) in _programs.Values)
         {
             mesh.Dispose();

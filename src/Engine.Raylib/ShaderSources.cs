@@ -84,6 +84,28 @@ internal static class ShaderSources
     /// <summary>The standard fragment stage for materials without a texture: the same colour without the texture read.</summary>
     public static readonly string PlainFragment = FragmentStage(null, StandardFragmentBody, textured: false);
 
+    /// <summary>
+    /// The standard look for meshes whose faces are flat and evenly coloured (<see cref="Mesh.HasFlatFaces"/>) in
+    /// untextured materials: a face then has one colour all over, so the corners are lit and the pixels only
+    /// take that colour, the same for the whole triangle.
+    /// </summary>
+    public static readonly ShaderProgram FlatFaces = new(
+        "Flat faces",
+        "finalColor = fragLit;",
+        varyings: ["flat vec4 fragLit"],
+        meshVertexEnd: FlatFaceLight,
+        instancedVertexEnd: FlatFaceLight);
+
+    // The standard lines have set fragColor and the normalised fragNormal; the standard fragment's light, per corner.
+    private const string FlatFaceLight = """
+        vec4 surface = colDiffuse * fragColor;
+        float diffuse = max(dot(fragNormal, -sunDirection), 0.0);
+        fragLit = vec4(shade(surface.rgb, diffuse), surface.a);
+        """;
+
+    /// <summary>The fragment stage of <see cref="FlatFaces"/>: no texture to read.</summary>
+    public static readonly string FlatFacesFragment = FragmentStage(FlatFaces, FlatFaces.FragmentBody, textured: false);
+
     public static string MeshVertexOf(ShaderProgram program) => Vertex(instanced: false, program, program.MeshVertexEnd);
 
     public static string InstancedVertexOf(ShaderProgram program) => Vertex(instanced: true, program, program.InstancedVertexEnd);

@@ -50,6 +50,35 @@ public sealed class Mesh
     public ReadOnlySpan<Color> Colors => _colors;
     public ReadOnlySpan<int> Triangles => _triangles;
 
+    // 0 not yet looked at, 1 flat, 2 not flat.
+    private int _flatFaces;
+
+    /// <summary>
+    /// Whether each triangle's three corners share one normal and one colour: every face of the mesh is one flat,
+    /// evenly coloured surface (a plane, a box), so a sun lights each face in one colour all over, and lighting
+    /// the corners gives the very colour that lighting every pixel would.
+    /// </summary>
+    public bool HasFlatFaces
+    {
+        get
+        {
+            if (_flatFaces == 0) _flatFaces = FacesAreFlat() ? 1 : 2;
+            return _flatFaces == 1;
+        }
+    }
+
+    private bool FacesAreFlat()
+    {
+        var t = _triangles;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            int a = t[i], b = t[i + 1], c = t[i + 2];
+            if (_normals[a] != _normals[b] || _normals[a] != _normals[c]) return false;
+            if (_colors[a] != _colors[b] || _colors[a] != _colors[c]) return false;
+        }
+        return true;
+    }
+
     public override string ToString() => $"Mesh '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)";
 
     private static Bounds ComputeBounds(Vector3[] vertices)

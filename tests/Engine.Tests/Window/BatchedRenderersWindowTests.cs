@@ -55,16 +55,9 @@ public sealed class BatchedRenderersWindowTests : EngineTestBase
         host.Run(3, alone);
 
         var a = new PngPicture(together);
-        var b = new PngPicture(alone);
-        var differing = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-                if (!Near(a[x, y], b[x, y])) differing++;
+        var differing = a.PixelsDifferingFrom(new PngPicture(alone), 0.03f);
         // Edges may round a pixel differently; a wrong tint or place would differ over whole faces.
         Assert.True(differing < 60, $"{differing} pixels differ between batched and single draws");
         Assert.True(a.AnyNear(270, 480, 270, c => c.B > c.R + 0.2f), "the plain boxes are in the picture");
     }
-
-    private static bool Near(Color p, Color q) =>
-        MathF.Abs(p.R - q.R) < 0.03f && MathF.Abs(p.G - q.G) < 0.03f && MathF.Abs(p.B - q.B) < 0.03f;
 }

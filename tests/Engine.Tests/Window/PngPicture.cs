@@ -40,4 +40,17 @@ internal sealed class PngPicture
                 if (test(this[x + dx, y + dy])) return true;
         return false;
     }
+
+    /// <summary>How many pixels differ from the other picture's by <paramref name="tolerance"/> or more in a channel.</summary>
+    public int PixelsDifferingFrom(PngPicture other, float tolerance)
+    {
+        var differing = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                Color p = this[x, y], q = other[x, y];
+                if (MathF.Abs(p.R - q.R) >= tolerance || MathF.Abs(p.G - q.G) >= tolerance || MathF.Abs(p.B - q.B) >= tolerance) differing++;
+            }
+        return differing;
+    }
 }

@@ -6,7 +6,8 @@ namespace Fieldstand.Game.Content.Art;
 /// <summary>
 /// The unit shapes the wheat is put together from, cut to as few triangles as reads right at the size a
 /// crop is seen: open prisms and spikes (their ends are never seen from the farm's cameras), spindles for the
-/// heads and low mounds for the soil. Pointed ends are single triangles, never collapsed quads.
+/// heads and low mounds for the soil. Pointed ends are single triangles, never collapsed quads, meeting in one
+/// shared corner.
 /// </summary>
 internal static class CropParts
 {
@@ -24,27 +25,40 @@ internal static class CropParts
 
     private readonly record struct Point(float Radius, float Y, float NormalOut, float NormalUp);
 
-    // Sweeps the profile (bottom to top) around the y axis with smooth normals; faces look outward.
+    // Sweeps the profile (bottom to top) around the y axis with smooth normals; faces look outward. A ring's
+    // corners are shared by the sides next to them, and a point by all the sides that meet there, so the
+    // renderer shades and sets up about one corner per triangle rather than two.
     private static Mesh Revolve(string name, int sides, params Point[] profile)
     {
         var b = new MeshBuilder();
-        for (var s = 0; s < sides; s++)
+        var index = new int[sides, profile.Length];
+        for (var j = 0; j < profile.Length; j++)
         {
-            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / sides);
-            foreach (var p in profile)
+            var p = profile[j];
+            if (p.Radius == 0f)
             {
+                // A point is one corner of every side's triangle, its normal along the axis.
+                var point = b.AddVertex(new Vector3(0, p.Y, 0), p.NormalUp < 0f ? -Vector3.UnitY : Vector3.UnitY, Vector2.Zero);
+                for (var s = 0; s < sides; s++) index[s, j] = point;
+                continue;
+            }
+            for (var s = 0; s < sides; s++)
+            {
+                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / sides);
                 var normal = Vector3.Normalize(new Vector3(p.NormalOut * cos, p.NormalUp, p.NormalOut * sin));
-                b.AddVertex(new Vector3(p.Radius * cos, p.Y, p.Radius * sin), normal, Vector2.Zero);
+                index[s, j] = b.AddVertex(new Vector3(p.Radius * cos, p.Y, p.Radius * sin), normal, Vector2.Zero);
             }
         }
         for (var s = 0; s < sides; s++)
             for (var j = 0; j < profile.Length - 1; j++)
             {
-                var a = s * profile.Length + j;
-                var next = (s + 1) % sides * profile.Length + j;
-                if (profile[j].Radius == 0f) b.AddTriangle(a, a + 1, next + 1);
-                else if (profile[j + 1].Radius == 0f) b.AddTriangle(a, a + 1, next);
-                else b.AddQuad(a, a + 1, next + 1, next);
+                var a = index[s, j];
+                var up = index[s, j + 1];
+                var next = index[(s + 1) % sides, j];
+                var nextUp = index[(s + 1) % sides, j + 1];
+                if (profile[j].Radius == 0f) b.AddTriangle(a, up, nextUp);
+                else if (profile[j + 1].Radius == 0f) b.AddTriangle(a, up, next);
+                else b.AddQuad(a, up, nextUp, next);
             }
         return b.Build(name);
     }

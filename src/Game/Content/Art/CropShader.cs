@@ -9,20 +9,19 @@ namespace Fieldstand.Game.Content.Art;
 /// and add a glow ("_AddColorFade"), the tints coming from "_StrongTintColor" and "_AddColor".
 /// </summary>
 /// <remarks>
-/// The crops are coloured by their vertices and read no texture. All that does not change across a blade
-/// (its colour, the instance's brightness, the share the tint takes) is worked out per vertex and reaches the
-/// pixels flat, since a part has one colour, so each of the field's many pixels only lights the surface: the
-/// sun is still taken per pixel, as the blades' smooth normals need. (Handing the pixels the lighting split in
-/// two flat parts made each triangle's setup dearer than the pixels it saved.)
+/// The crops are coloured by their vertices, read no texture and are lit per vertex: a blade or a head is a few
+/// pixels wide, so the light worked out at its corners and blended across it reads as lighting each pixel would,
+/// and each of the field's many pixels only takes its blended colour (one value to blend rather than a normal and
+/// a colour, and no light to work out, which at 1080 by 1920 is most of the crops' pixel work).
 /// </remarks>
 public static class CropShader
 {
     public static readonly ShaderProgram Program = new(
         "Crop",
         Fragment,
-        varyings: ["flat vec4 fragAlbedo"],
-        meshVertexEnd: "float variation = 0.0;\n" + AlbedoVertex,
-        instancedVertexEnd: InstancedVariation + AlbedoVertex,
+        varyings: ["vec4 fragLit"],
+        meshVertexEnd: "float variation = 0.0;\n" + LitVertex,
+        instancedVertexEnd: InstancedVariation + LitVertex,
         floatProperties: ["_StrongTintFade", "_AddColorFade"],
         colorProperties: ["_StrongTintColor", "_AddColor"]);
 
@@ -34,18 +33,16 @@ public static class CropShader
         """;
 
     // Lighting is linear in the albedo, so fading toward the tint after lighting is the albedo scaled down
-    // here plus the tint's share added after lighting.
-    private const string AlbedoVertex = """
+    // plus the tint's share added after lighting. Thin blades are seen from both sides: the side facing away
+    // is lit as if it faced the sun.
+    private const string LitVertex = """
         vec4 surface = colDiffuse * vertexColor;
         surface.rgb *= (1.0 + 0.16 * variation) * (1.0 - clamp(_StrongTintFade, 0.0, 1.0) * 0.6);
-        fragAlbedo = surface;
+        float diffuse = abs(dot(fragNormal, -sunDirection));
+        vec3 lit = shade(surface.rgb, diffuse);
+        lit += _StrongTintColor.rgb * (clamp(_StrongTintFade, 0.0, 1.0) * 0.6) + _AddColor.rgb * (max(_AddColorFade, 0.0) * 0.25);
+        fragLit = vec4(lit, surface.a);
         """;
 
-    private const string Fragment = """
-        // Thin blades are seen from both sides; light the side facing away as if it faced the sun.
-        float diffuse = abs(dot(normalize(fragNormal), -sunDirection));
-        vec3 lit = shade(fragAlbedo.rgb, diffuse);
-        lit += _StrongTintColor.rgb * (clamp(_StrongTintFade, 0.0, 1.0) * 0.6) + _AddColor.rgb * (max(_AddColorFade, 0.0) * 0.25);
-        finalColor = vec4(lit, fragAlbedo.a);
-        """;
+    private const string Fragment = "finalColor = fragLit;";
 }

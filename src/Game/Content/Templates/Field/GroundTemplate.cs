@@ -19,18 +19,38 @@ internal static class GroundTemplate
     private static readonly Color Road = Color.FromHex("#9FA4A8");
     private const float RoadHalfWidth = 1.5f;
 
+    /// <summary>
+    /// How far a ground layer reaches under the edge of each area that lies on it. The areas lie a centimetre or
+    /// two higher, so from a slant the layer just past an edge shows beside it; under this much it never does.
+    /// </summary>
+    public const float UnderEdge = 0.5f;
+
+    /// <summary>
+    /// The tilled plots of the fields that stand from the start (no pad sells them): their soil always covers the
+    /// farm there, so the farm's earth is left out under them. A field that is bought later shows the farm's earth
+    /// until then, so the farm stays whole under it.
+    /// </summary>
+    public static IEnumerable<GroundRect> StandingPlots() =>
+        GameLayout.Fields.Where(f => !GameLayout.FieldExtensionGroups.Any(g => g.Any(e => e.FieldIndex == f.Index)))
+            .Select(f => GroundRect.Around(f.Centre, f.Size));
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Ground");
-        Slab(root, "Meadow", Vector3.Zero, GameLayout.GroundSize, Grass, 0f);
-        Area(root, "Farm", GameLayout.FarmMin, GameLayout.FarmMax, FarmEarth, 0.02f);
-        Area(root, "ShopFloor", GameLayout.ShopMin, GameLayout.ShopMax, ShopFloor, 0.02f);
-        Area(root, "ShopPath", new Vector3(-2, 0, -6), new Vector3(2, 0, 13), Yard, 0.01f);
-        Area(root, "GatePath", new Vector3(-28, 0, 9), new Vector3(26, 0, 11.5f), Yard, 0.012f);
-        // The truck's road, from just behind its bay out to the east edge where it drives off.
-        Area(root, "TruckRoad", new Vector3(GameLayout.TruckBay.X - 3.5f, 0, GameLayout.TruckBay.Z - RoadHalfWidth),
-            new Vector3(GameLayout.GroundSize.X / 2f, 0, GameLayout.TruckBay.Z + RoadHalfWidth), Road, 0.013f);
-        Area(root, "Square", new Vector3(-4.5f, 0, -3), new Vector3(4.5f, 0, 3), Yard, 0.011f);
+        var areas = new List<GroundRect>
+        {
+            Area(root, "Farm", GameLayout.FarmMin, GameLayout.FarmMax, FarmEarth, 0.02f, StandingPlots()),
+            Area(root, "ShopFloor", GameLayout.ShopMin, GameLayout.ShopMax, ShopFloor, 0.02f),
+            Area(root, "ShopPath", new Vector3(-2, 0, -6), new Vector3(2, 0, 13), Yard, 0.01f),
+            Area(root, "GatePath", new Vector3(-28, 0, 9), new Vector3(26, 0, 11.5f), Yard, 0.012f),
+            // The truck's road, from just behind its bay out to the east edge where it drives off.
+            Area(root, "TruckRoad", new Vector3(GameLayout.TruckBay.X - 3.5f, 0, GameLayout.TruckBay.Z - RoadHalfWidth),
+                new Vector3(GameLayout.GroundSize.X / 2f, 0, GameLayout.TruckBay.Z + RoadHalfWidth), Road, 0.013f),
+            Area(root, "Square", new Vector3(-4.5f, 0, -3), new Vector3(4.5f, 0, 3), Yard, 0.011f),
+        };
+        // The grass lies only where no area covers it, so the renderer does not fill the whole ground twice.
+        var meadow = GroundCut.Subtract(GroundRect.Around(Vector3.Zero, GameLayout.GroundSize), areas.Select(a => a.Inset(UnderEdge)));
+        Layer(root, "Meadow", Vector3.Zero, GroundCut.ToMesh(meadow, Grass, "Meadow"), 0f);
         foreach (var spot in TreeSpots) Tree(root, spot);
         return root;
     }
@@ -65,19 +85,29 @@ internal static class GroundTemplate
         renderer.SharedMaterial = new Material("Tree", Color.White);
     }
 
-    private static void Area(SceneObject parent, string name, Vector3 min, Vector3 max, Color color, float lift)
+    // An area's slab, less what lies on it, and the ground it covers.
+    private static GroundRect Area(SceneObject parent, string name, Vector3 min, Vector3 max, Color color, float lift, IEnumerable<GroundRect>? covered = null)
     {
-        var centre = (min + max) / 2f;
-        Slab(parent, name, new Vector3(centre.X, 0, centre.Z), new Vector2(max.X - min.X, max.Z - min.Z), color, lift);
+        var area = new GroundRect(min.X, min.Z, max.X, max.Z);
+        if (covered is null)
+        {
+            var centre = (min + max) / 2f;
+            Slab(parent, name, new Vector3(centre.X, 0, centre.Z), new Vector2(max.X - min.X, max.Z - min.Z), color, lift);
+        }
+        else Layer(parent, name, Vector3.Zero, GroundCut.ToMesh(GroundCut.Subtract(area, covered.Select(c => c.Inset(UnderEdge))), color, name), lift);
+        return area;
     }
 
-    public static void Slab(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float lift)
+    public static void Slab(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float lift) =>
+        Layer(parent, name, centre, MeshPrimitives.Plane(size.X, size.Y, 1, color), lift);
+
+    private static void Layer(SceneObject parent, string name, Vector3 centre, Mesh mesh, float lift)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent.Transform, keepWorldPose: false);
         o.Transform.LocalPosition = centre + new Vector3(0, lift, 0);
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshPrimitives.Plane(size.X, size.Y, 1, color);
+        renderer.Mesh = mesh;
         renderer.SharedMaterial = new Material(name, Color.White);
         renderer.CastShadows = false;
     }
