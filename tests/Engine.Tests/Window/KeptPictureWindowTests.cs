@@ -28,11 +28,11 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         scene.Build();
         var box = MeshPrimitives.Box(new Vector3(0.6f));
         var shared = new Material("Shared", Color.FromHex("#C08030"));
-        for (var i = 0; i < 3; i++) Solid("Run " + i, box, shared, new Vector3(-1.5f + i * 0.8f, 0.3f, 1f));
-        var mover = Solid("Mover", MeshPrimitives.Sphere(0.4f), new Material("Mover", Color.FromHex("#30C0C0")), new Vector3(-3f, 0.4f, 3f));
+        for (var i = 0; i < 3; i++) ScenePiece.Solid("Run " + i, box, shared, new Vector3(-1.5f + i * 0.8f, 0.3f, 1f));
+        var mover = ScenePiece.Solid("Mover", MeshPrimitives.Sphere(0.4f), new Material("Mover", Color.FromHex("#30C0C0")), new Vector3(-3f, 0.4f, 3f));
         var tinted = new Material("Tinted", Color.FromHex("#8040C0"));
-        Solid("Tinted", box, tinted, new Vector3(1.5f, 0.3f, -0.5f));
-        Solid("Ground", MeshPrimitives.Plane(30f, 30f), new Material("Ground", Color.FromHex("#60A040")), new Vector3(0f, -0.01f, 0f));
+        ScenePiece.Solid("Tinted", box, tinted, new Vector3(1.5f, 0.3f, -0.5f));
+        ScenePiece.Solid("Ground", MeshPrimitives.Plane(30f, 30f), new Material("Ground", Color.FromHex("#60A040")), new Vector3(0f, -0.01f, 0f));
         SceneObject? visitor = null;
 
         var canvas = new SceneObject("Canvas");
@@ -60,7 +60,7 @@ public sealed class KeptPictureWindowTests : EngineTestBase
                 case 5: scene.Burst.Stop(clear: true); break;
                 case 10: mover.Transform.Position += new Vector3(1.5f, 0f, 0f); break;
                 case 20: tinted.Color = Color.FromHex("#E02020"); break;
-                case 30: visitor = Solid("Visitor", box, new Material("Visitor", Color.White), new Vector3(0f, 0.3f, -1f)); break;
+                case 30: visitor = ScenePiece.Solid("Visitor", box, new Material("Visitor", Color.White), new Vector3(0f, 0.3f, -1f)); break;
                 case 40: SceneObject.Destroy(visitor); break;
                 case 45: label.Value = "Gold <b>30</b>"; break;
                 case 50: panel.Color = Color.FromHex("#A02020"); break;
@@ -93,16 +93,5 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         e.LifetimeMin = e.LifetimeMax = 0.3f;
         e.BurstCount = 40;
         e.Play();
-    }
-
-    private static SceneObject Solid(string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        o.Spawn();
-        return o;
     }
 }

@@ -26,9 +26,9 @@ public sealed class SteadyWindowFrameTests : EngineTestBase
         eye.Spawn();
         var box = MeshPrimitives.Box(new Vector3(0.5f));
         var shared = new Material("Shared", Color.FromHex("#C08030"));
-        for (var i = 0; i < 5; i++) Solid("Run " + i, box, shared, new Vector3(-2f + i, 0.25f, 0f));
-        Solid("Alone", MeshPrimitives.Sphere(0.4f), new Material("Alone", Color.FromHex("#3060C0")), new Vector3(0f, 0.4f, 2f));
-        Solid("Ground", MeshPrimitives.Plane(20f, 20f), new Material("Ground", Color.FromHex("#60A040")), Vector3.Zero);
+        for (var i = 0; i < 5; i++) ScenePiece.Solid("Run " + i, box, shared, new Vector3(-2f + i, 0.25f, 0f));
+        ScenePiece.Solid("Alone", MeshPrimitives.Sphere(0.4f), new Material("Alone", Color.FromHex("#3060C0")), new Vector3(0f, 0.4f, 2f));
+        ScenePiece.Solid("Ground", MeshPrimitives.Plane(20f, 20f), new Material("Ground", Color.FromHex("#60A040")), Vector3.Zero);
 
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -58,15 +58,5 @@ public sealed class SteadyWindowFrameTests : EngineTestBase
         Assert.Equal(0, allocated);
         // The five boxes are one batch: the run, the sphere, the ground; nothing when the kept picture is still right.
         Assert.Equal(keepPicture ? 0 : 3, calls);
-    }
-
-    private static void Solid(string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        o.Spawn();
     }
 }
