@@ -14,8 +14,9 @@ namespace Fieldstand.Engine.Raylib;
 /// game asking through <see cref="World.RequestQuit"/>, does. Each F12 press saves one screenshot (the
 /// library's own capture on that key is refused). The frame rate follows the clock's target frame rate.
 /// <para>
-/// The picture is kept between frames in a target of the window's size and copied onto the window to be shown
-/// (<see cref="FrameTarget"/>); a frame draws again only the parts of it that changed (<see cref="FrameDamage"/>):
+/// The picture is kept between frames in the window's back buffer, shown by a copy instead of a swap, where the
+/// display allows (<see cref="WindowBackBuffer"/>), else in a target of the window's size copied onto the window to be
+/// shown (<see cref="FrameTarget"/>); a frame draws again only the parts of it that changed (<see cref="FrameDamage"/>):
 /// in each part, cleared, the 3D draws that touch it in the whole frame's order, then the overlay commands that
 /// touch it, so the picture is the one a whole frame would draw. A frame to be drawn whole anyway (the camera moved)
 /// goes straight onto the window, and the next frame is drawn whole into the target. <see cref="WindowSettings.KeepPicture"/>
@@ -29,6 +30,10 @@ public sealed class RaylibWindowHost
     private readonly FrameDamage _damage = new();
     // Whether the kept picture holds the last frame as shown.
     private bool _pictureKept;
+    // Where the display allows it, the back buffer is the kept picture (else a target of its own, or none).
+    private WindowBackBuffer? _backBuffer;
+    private (int Width, int Height) _shownSize;
+    private readonly System.Diagnostics.Stopwatch _frameClock = new();
     private int _appliedFrameRate = int.MinValue;
 
     public RaylibWindowHost(World world, WindowSettings? settings = null)
@@ -42,6 +47,9 @@ public sealed class RaylibWindowHost
 
     /// <summary>Drawn over the 3D view each frame, first to last.</summary>
     public List<IRaylibOverlay> Overlays { get; } = new();
+
+    /// <summary>Whether the running window keeps its picture in its own back buffer (see <see cref="WindowSettings.KeepPictureOnWindow"/>).</summary>
+    public bool KeepsPictureOnWindow => _backBuffer is not null;
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
@@ -87,20 +95,19 @@ public sealed class RaylibWindowHost
         try
         {
             using var drawer = new SceneDrawer();
-            using var target = Settings.KeepPicture ? new FrameTarget() : null;
+            _backBuffer = Settings.KeepPicture && Settings.KeepPictureOnWindow ? WindowBackBuffer.TryOpen() : null;
+            using var target = Settings.KeepPicture && _backBuffer is null ? new FrameTarget() : null;
             _damage.Forget();
             _pictureKept = false;
+            _shownSize = (0, 0);
+            _frameClock.Restart();
             while (!RL.WindowShouldClose() && !World.QuitRequested && (frameLimit is not { } limit || FramesRun < limit))
             {
                 RunFrame(queue, drawer, target);
                 var last = frameLimit is { } n && FramesRun == n;
                 if (last && screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
                 else if (World.GetService<InputState>().GetKeyDown(Key.F12)) SaveF12Screenshot();
-                // The library's own F12 capture runs inside EndDrawing, and with its file refused it would warn
-                // that it could not save it.
-                RL.SetTraceLogLevel(TraceLogLevel.Error);
-                RL.EndDrawing();
-                RL.SetTraceLogLevel(TraceLogLevel.Warning);
+                EndFrame();
                 StageReached?.Invoke(FrameStage.Shown);
             }
         }
@@ -109,6 +116,7 @@ public sealed class RaylibWindowHost
             World.GetService<InputState>().ReleaseAll();
             _wholeCheck?.Dispose();
             _wholeCheck = null;
+            _backBuffer = null;
             RL.CloseWindow();
         }
     }
@@ -116,8 +124,11 @@ public sealed class RaylibWindowHost
     private void RunFrame(RenderQueue queue, SceneDrawer drawer, FrameTarget? target)
     {
         ApplyFrameRate();
+        // The time from the last frame's start to this one's, its wait for the frame rate included.
+        var passed = (float)_frameClock.Elapsed.TotalSeconds;
+        _frameClock.Restart();
         _input.Write(World.GetService<InputState>());
-        World.Tick(Settings.FixedFrameStep ?? (FramesRun == 0 ? 0f : RL.GetFrameTime()));
+        World.Tick(Settings.FixedFrameStep ?? (FramesRun == 0 ? 0f : passed));
         FramesRun++;
         StageReached?.Invoke(FrameStage.Ticked);
 
@@ -133,6 +144,16 @@ public sealed class RaylibWindowHost
         }
         drawer.Prepare(frame);
         RL.BeginDrawing();
+        if (_backBuffer is not null) DrawOnBackBuffer(frame, lighting, drawer, width, height);
+        else DrawThroughTarget(frame, lighting, drawer, target, width, height);
+        StageReached?.Invoke(FrameStage.OverlaysDrawn);
+        GpuMeshes = drawer.MeshStats;
+        DrawCalls = drawer.DrawCalls;
+        FrameDrawn?.Invoke(FramesRun);
+    }
+
+    private void DrawThroughTarget(DrawList frame, LightingSettings lighting, SceneDrawer drawer, FrameTarget? target, int width, int height)
+    {
         var remade = false;
         var fits = target is not null && target.Fit(width, height, out remade);
         if (remade) _pictureKept = false;
@@ -157,10 +178,43 @@ public sealed class RaylibWindowHost
             target.Show();
             _pictureKept = true;
         }
-        StageReached?.Invoke(FrameStage.OverlaysDrawn);
-        GpuMeshes = drawer.MeshStats;
-        DrawCalls = drawer.DrawCalls;
-        FrameDrawn?.Invoke(FramesRun);
+    }
+
+    // The back buffer is the kept picture: it holds the last frame shown unless the window changed size (which makes
+    // it anew) or nothing has been drawn yet.
+    private void DrawOnBackBuffer(DrawList frame, LightingSettings lighting, SceneDrawer drawer, int width, int height)
+    {
+        if (_shownSize != (width, height)) _pictureKept = false;
+        _damage.Compare(frame, drawer.Order, lighting, _canvas, width, height);
+        var whole = !_pictureKept || _damage.Whole;
+        if (whole) DrawWhole(frame, lighting, drawer);
+        else DrawParts(frame, lighting, drawer);
+        LastRedraw = whole ? (true, 1) : (false, _damage.Parts.Count);
+        if (KeptPictureCheck is { } check) CheckBackBuffer(check, frame, lighting, drawer, width, height, whole);
+        _pictureKept = width > 0 && height > 0;
+        _shownSize = (width, height);
+    }
+
+    // Shows the frame and waits out the frame rate. The library's end of frame swaps, which would leave the back
+    // buffer undefined; a window keeping its picture there shows it by a copy and paces and reads events itself.
+    private void EndFrame()
+    {
+        if (_backBuffer is null)
+        {
+            // The library's own F12 capture runs inside EndDrawing, and with its file refused it would warn
+            // that it could not save it.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            RL.EndDrawing();
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            return;
+        }
+        _backBuffer.Show(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (_appliedFrameRate > 0)
+        {
+            var wait = 1.0 / _appliedFrameRate - _frameClock.Elapsed.TotalSeconds;
+            if (wait > 0) RL.WaitTime(wait);
+        }
+        RL.PollInputEvents();
     }
 
     private void DrawWhole(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
@@ -193,6 +247,29 @@ public sealed class RaylibWindowHost
     internal Action<KeptPictureCheck>? KeptPictureCheck { get; set; }
 
     private FrameTarget? _wholeCheck;
+
+    // The kept picture is the back buffer: it is read, the frame is drawn whole over it, and the two are compared.
+    // Both are drawn onto the window, so they must agree exactly, and a frame that agrees leaves the same picture.
+    private unsafe void CheckBackBuffer(Action<KeptPictureCheck> check, DrawList frame, LightingSettings lighting, SceneDrawer drawer, int width, int height, bool whole)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var kept = RL.LoadImageFromScreen();
+        DrawWhole(frame, lighting, drawer);
+        Rlgl.DrawRenderBatchActive();
+        var drawnWhole = RL.LoadImageFromScreen();
+        try
+        {
+            var (differing, first) = Compare(new ReadOnlySpan<uint>(kept.Data, width * height), new ReadOnlySpan<uint>(drawnWhole.Data, width * height), width, height, upsideDown: false);
+            // Read from the window, rows come from the top: the first difference is already in window pixels.
+            if (first != (-1, -1)) first = (first.X, height - 1 - first.Y);
+            check(new KeptPictureCheck(FramesRun, Kept: true, whole, whole ? 1 : _damage.Parts.Count, differing, first, differing));
+        }
+        finally
+        {
+            RL.UnloadImage(kept);
+            RL.UnloadImage(drawnWhole);
+        }
+    }
 
     private unsafe void CheckKeptPicture(Action<KeptPictureCheck> check, DrawList frame, LightingSettings lighting, SceneDrawer drawer, FrameTarget kept, int width, int height, bool whole)
     {

@@ -24,6 +24,13 @@ public sealed record WindowSettings
     /// </summary>
     public bool KeepPicture { get; init; } = true;
 
+    /// <summary>
+    /// With <see cref="KeepPicture"/>, whether the picture is kept in the window's own back buffer where the display
+    /// can show it without swapping it away (a copy onto the window instead of a swap): no target to draw into and
+    /// copy from. Off, or where the display cannot, the picture is kept in a target of the window's size.
+    /// </summary>
+    public bool KeepPictureOnWindow { get; init; } = true;
+
     /// <summary>Folder F12 screenshots go into; the working folder when null.</summary>
     public string? ScreenshotFolder { get; init; }
 }

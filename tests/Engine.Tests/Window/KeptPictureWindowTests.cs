@@ -21,8 +21,11 @@ public sealed class KeptPictureWindowTests : EngineTestBase
 
     public KeptPictureWindowTests(ITestOutputHelper output) => _output = output;
 
-    [WindowFact]
-    public void EveryFrameOfTheKeptPictureIsTheWholeFrame()
+    // Kept in the window's own back buffer (shown by a copy, never swapped), or in a target of its own.
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryFrameOfTheKeptPictureIsTheWholeFrame(bool onWindow)
     {
         var scene = new ShowcaseScene();
         scene.Build();
@@ -48,7 +51,7 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         over.Color = Color.FromHex("#E0E020");
         canvas.Spawn();
 
-        var host = new RaylibWindowHost(World, new WindowSettings { Width = 270, Height = 480, FixedFrameStep = Host.FrameStep, DefaultFrameRate = 0 });
+        var host = new RaylibWindowHost(World, new WindowSettings { Width = 270, Height = 480, FixedFrameStep = Host.FrameStep, DefaultFrameRate = 0, KeepPictureOnWindow = onWindow });
         using var overlay = new UiOverlay();
         host.Overlays.Add(overlay);
         var checks = new List<KeptPictureCheck>();
@@ -70,6 +73,8 @@ public sealed class KeptPictureWindowTests : EngineTestBase
                 case 95: SceneObject.Destroy(scene.Line.SceneObject); break;
             }
         };
+        var keptOnWindow = false;
+        host.StageReached += stage => keptOnWindow |= stage == FrameStage.Ticked && host.KeepsPictureOnWindow;
         host.Run(Frames);
 
         foreach (var c in checks.Where(c => c.DifferingPixels > 0 || !c.Whole))
@@ -79,9 +84,19 @@ public sealed class KeptPictureWindowTests : EngineTestBase
         // Against the frame drawn onto the window the renderer may settle a pixel on a triangle's very edge the other
         // way (a handful of pixels); never a thousandth of the picture.
         Assert.All(checks, c => Assert.True(c.DifferingFromWindow <= 270 * 480 / 1000, $"frame {c.Frame}: {c.DifferingFromWindow} pixels differ from the window's"));
+        // The software renderer's display copies a back buffer onto the window, so the window keeps it where asked.
+        Assert.Equal(onWindow, keptOnWindow);
         Assert.True(checks[0].Whole, "the first frame is drawn whole");
-        Assert.True(checks[60].Whole && !checks[60].Kept, "the camera moved: the frame after is drawn whole, straight onto the window");
-        Assert.True(checks[61].Kept && checks[61].Whole, "and the one after that whole into the kept picture");
+        if (onWindow)
+        {
+            Assert.True(checks[60].Whole && checks[60].Kept, "the camera moved: the frame after is drawn whole, and kept");
+            Assert.True(!checks[61].Whole, "and the one after that only where something changed");
+        }
+        else
+        {
+            Assert.True(checks[60].Whole && !checks[60].Kept, "the camera moved: the frame after is drawn whole, straight onto the window");
+            Assert.True(checks[61].Kept && checks[61].Whole, "and the one after that whole into the kept picture");
+        }
         // Each change is drawn in parts: the kept picture was used.
         foreach (var changed in new[] { 11, 21, 31, 41, 46, 51, 56, 71 })
             Assert.True(!checks[changed - 1].Whole && checks[changed - 1].Parts > 0, $"frame {changed} is drawn in parts");

@@ -25,11 +25,13 @@ public sealed class KeptYardPictureTests : DriveSceneTestBase
 
     public KeptYardPictureTests(ITestOutputHelper output) => _output = output;
 
-    [WindowFact]
-    public void TheYardWhileTheFarmerStandsWalksAndStopsIsTheWholeFrame()
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheYardWhileTheFarmerStandsWalksAndStopsIsTheWholeFrame(bool onWindow)
     {
         StartGame();
-        var window = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep, DefaultFrameRate = 0 });
+        var window = new RaylibWindowHost(World, new WindowSettings { FixedFrameStep = Host.FrameStep, DefaultFrameRate = 0, KeepPictureOnWindow = onWindow });
         using var ui = new UiOverlay();
         window.Overlays.Add(ui);
         window.Overlays.Add(new DebugConsoleOverlay());
