@@ -14,7 +14,7 @@ namespace Fieldstand.Bench.Game;
 /// with its effects. Prints, per view, the median frame as the window draws it and, from the frames in
 /// between, the median frame split into logic, collection, 3D draw (waited for), UI (waited for) and swap,
 /// with the crops and triangles drawn. Run under xvfb-run without a display:
-/// <c>game-views [width height] [--shots folder] [--no-limit]</c>; with pictures the game time steps a sixtieth of a
+/// <c>game-views [width height] [--shots folder] [--no-limit] [--whole]</c>; with pictures the game time steps a sixtieth of a
 /// second a frame, so that two builds' pictures can be compared pixel by pixel. After each view the minimal program
 /// of <see cref="Limit.LimitHarness"/> draws the view's triangle count in a window of the same size (unless
 /// --no-limit), and the view's frame is given as a ratio of it.
@@ -40,6 +40,9 @@ internal static class GameViewsHarness
             // Pictures are taken to be compared between builds, so the game then runs a sixtieth of a second a
             // frame, whatever the frame took: the same frame shows the same moment in every run.
             FixedFrameStep = shots is null ? null : 1f / 60f,
+            // --whole: every frame drawn whole, as a window that keeps no picture draws it (the views that stand
+            // still otherwise draw only what changes in them).
+            KeepPicture = !args.Contains("--whole"),
         };
 
         AppData.DataPath = Directory.CreateTempSubdirectory("fieldstand-views-").FullName;
