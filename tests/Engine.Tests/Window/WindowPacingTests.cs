@@ -55,6 +55,7 @@ public sealed class WindowPacingTests : EngineTestBase
         // Never faster than the rate asks (a little slack for the timer); slower only if the machine is.
         Assert.True(wallSeconds >= paced * 0.9, $"{Frames - 2} frames at {Rate} a second took {wallSeconds:0.000} s");
         var game = gameAtEnd - gameAtStart;
-        Assert.True(Math.Abs(game - wallSeconds) <= 0.1 * wallSeconds + 0.02, $"the game was given {game:0.000} s over {wallSeconds:0.000} s of frames");
+        // The two spans start and end a frame's drawing apart, so they differ by at most about a frame.
+        Assert.True(Math.Abs(game - wallSeconds) <= 0.1 * wallSeconds + 0.05, $"the game was given {game:0.000} s over {wallSeconds:0.000} s of frames");
     }
 }
