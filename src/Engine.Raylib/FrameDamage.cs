@@ -79,7 +79,12 @@ internal sealed class FrameDamage : IDrawSelection
         _parts.Clear();
 
         Record(frame, order, view);
-        if (!whole) whole = !AddRendererChanges() || !AddBatchChanges() || !overlays.AddChanges(_changes);
+        if (!whole) whole = !AddRendererChanges();
+        if (!whole)
+        {
+            AddBatchChanges();
+            whole = !overlays.AddChanges(_changes);
+        }
         foreach (var r in _live) _changes.Add(r);
         foreach (var r in _lastLive) _changes.Add(r);
         Whole = whole || !Merge();
@@ -240,7 +245,7 @@ internal sealed class FrameDamage : IDrawSelection
         && ReferenceEquals(a.Texture, b.Texture) && a.TextureVersion == b.TextureVersion && a.World == b.World && a.Batched == b.Batched;
 
     // Batches have no identity of their own: the i-th batch of this frame is compared with the i-th of the last.
-    private bool AddBatchChanges()
+    private void AddBatchChanges()
     {
         var common = Math.Min(_batches.Count, _lastBatches.Count);
         for (var i = 0; i < common; i++)
@@ -256,7 +261,6 @@ internal sealed class FrameDamage : IDrawSelection
         }
         for (var i = common; i < _batches.Count; i++) _changes.Add(_batches[i].Rect);
         for (var i = common; i < _lastBatches.Count; i++) _changes.Add(_lastBatches[i].Rect);
-        return true;
     }
 
     // Merges the changed rectangles into at most MaxParts; false when they cover so much that a whole frame is cheaper.

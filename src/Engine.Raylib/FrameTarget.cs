@@ -112,13 +112,6 @@ internal sealed unsafe class FrameTarget : IDisposable
 
     public void End() => RL.EndTextureMode();
 
-    /// <summary>Clips drawing to a rectangle of the picture (y down), or ends the clip when null.</summary>
-    public static void Clip(ScreenRect? rect)
-    {
-        if (rect is { } r) RL.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.Width), Math.Max(0, r.Height));
-        else RL.EndScissorMode();
-    }
-
     /// <summary>Copies the kept picture onto the window, pixel for pixel; the window is then the target of drawing and reading again.</summary>
     public void Show()
     {

@@ -171,7 +171,7 @@ public sealed class OverlayCanvas
     private static bool Same(in Command a, Record ra, in Command b, Record rb)
     {
         if (a.Kind != b.Kind || a.Texture.Id != b.Texture.Id || a.Texture.Width != b.Texture.Width || a.Texture.Height != b.Texture.Height
-            || !Same(a.A, b.A) || !Same(a.B, b.B) || a.Origin != b.Origin || a.Value.ToBits() != b.Value.ToBits() || a.Count != b.Count
+            || !a.A.SameAs(b.A) || !a.B.SameAs(b.B) || a.Origin != b.Origin || a.Value.ToBits() != b.Value.ToBits() || a.Count != b.Count
             || a.Tint.R != b.Tint.R || a.Tint.G != b.Tint.G || a.Tint.B != b.Tint.B || a.Tint.A != b.Tint.A
             || !string.Equals(a.Text, b.Text, StringComparison.Ordinal))
             return false;
@@ -179,10 +179,6 @@ public sealed class OverlayCanvas
         var corners = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ra.Corners).Slice(a.First, a.Count);
         return corners.SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rb.Corners).Slice(b.First, b.Count));
     }
-
-    // Field by field and bit by bit: raylib's rectangle has no typed equality of its own, and a value that did not change must compare the same.
-    private static bool Same(Rectangle a, Rectangle b) =>
-        a.X.ToBits() == b.X.ToBits() && a.Y.ToBits() == b.Y.ToBits() && a.Width.ToBits() == b.Width.ToBits() && a.Height.ToBits() == b.Height.ToBits();
 
     /// <summary>
     /// Draws this frame's commands: all of them, or, with <paramref name="within"/>, those that touch it, clipped
@@ -220,10 +216,10 @@ public sealed class OverlayCanvas
                         Rlgl.SetTexture(0);
                         break;
                     case Kind.Scissor:
-                        FrameTarget.Clip(within is { } w ? c.Bounds.Intersect(w) : c.Bounds);
+                        ScreenRect.Clip(within is { } w ? c.Bounds.Intersect(w) : c.Bounds);
                         break;
                     case Kind.EndScissor:
-                        FrameTarget.Clip(within);
+                        ScreenRect.Clip(within);
                         break;
                     case Kind.ShapesTexture: RL.SetShapesTexture(c.Texture, c.A); break;
                 }
@@ -250,7 +246,3 @@ public sealed class OverlayCanvas
     }
 }
 
-internal static class FloatBits
-{
-    public static int ToBits(this float value) => BitConverter.SingleToInt32Bits(value);
-}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Fieldstand.Engine.Raylib;
@@ -22,4 +23,16 @@ internal static class RaylibConvert
     public static Matrix4x4 ToGlProjection(Matrix4x4 leftHandedProjection) => Matrix4x4.Transpose(leftHandedProjection * DepthToGl);
 
     public static RlColor ToRaylib(Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>
+    /// Whether two raylib rectangles hold the same four values, bit for bit. Their own Equals has no typed
+    /// equality: it boxes both sides and compares them by reflection.
+    /// </summary>
+    public static bool SameAs(this Rectangle a, Rectangle b) =>
+        a.X.ToBits() == b.X.ToBits() && a.Y.ToBits() == b.Y.ToBits() && a.Width.ToBits() == b.Width.ToBits() && a.Height.ToBits() == b.Height.ToBits();
+}
+
+internal static class FloatBits
+{
+    public static int ToBits(this float value) => BitConverter.SingleToInt32Bits(value);
 }

@@ -229,12 +229,12 @@ public sealed class RaylibWindowHost
     {
         foreach (var part in _damage.Parts)
         {
-            FrameTarget.Clip(part);
+            ScreenRect.Clip(part);
             RL.ClearBackground(ClearColor(frame));
             _damage.Begin(part);
             drawer.Draw(frame, lighting, _damage);
             _canvas.Play(part);
-            FrameTarget.Clip(null);
+            ScreenRect.Clip(null);
         }
         StageReached?.Invoke(FrameStage.SceneDrawn);
     }

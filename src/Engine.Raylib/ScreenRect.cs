@@ -29,4 +29,11 @@ internal readonly record struct ScreenRect(int X0, int Y0, int X1, int Y1)
 
     public bool Touches(ScreenRect other) =>
         !IsEmpty && !other.IsEmpty && X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1;
+
+    /// <summary>Clips drawing to a rectangle of the picture being drawn (y down), or ends the clip when null.</summary>
+    public static void Clip(ScreenRect? rect)
+    {
+        if (rect is { } r) Raylib_cs.Raylib.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.Width), Math.Max(0, r.Height));
+        else Raylib_cs.Raylib.EndScissorMode();
+    }
 }

@@ -23,7 +23,7 @@ internal sealed class LabelGlyphs
     /// <summary>Brings the quads up to date; true when they had to be built again.</summary>
     public bool Refresh(TextBlock block, Rectangle box, Vector2 align, IGlyphFaces faces)
     {
-        if (ReferenceEquals(block, _block) && SameBox(box, _box) && align == _align) return false;
+        if (ReferenceEquals(block, _block) && box.SameAs(_box) && align == _align) return false;
         _block = block;
         _box = box;
         _align = align;
@@ -65,9 +65,6 @@ internal sealed class LabelGlyphs
             offset += glyph.AdvanceX == 0 ? rec.Width * scale + spacing : glyph.AdvanceX * scale + spacing;
         }
     }
-
-    // raylib's rectangle has no typed equality: its Equals boxes both sides and compares them by reflection.
-    private static bool SameBox(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
     private static Rectangle Inset(Rectangle r, int texels, float scale) =>
         new(r.X + texels * scale, r.Y + texels * scale, r.Width - 2 * texels * scale, r.Height - 2 * texels * scale);
