@@ -14,10 +14,11 @@ namespace Fieldstand.Bench.Game;
 /// with its effects. Prints, per view, the median frame as the window draws it and, from the frames in
 /// between, the median frame split into logic, collection, 3D draw (waited for), UI (waited for) and swap,
 /// with the crops and triangles drawn. Run under xvfb-run without a display:
-/// <c>game-views [width height] [--shots folder] [--no-limit] [--whole]</c>; with pictures the game time steps a sixtieth of a
+/// <c>game-views [width height] [--shots folder] [--no-limit] [--whole] [--crops-only]</c>; with pictures the game time steps a sixtieth of a
 /// second a frame, so that two builds' pictures can be compared pixel by pixel. After each view the minimal program
 /// of <see cref="Limit.LimitHarness"/> draws the view's triangle count in a window of the same size (unless
-/// --no-limit), and the view's frame is given as a ratio of it.
+/// --no-limit), and the view's frame is given as a ratio of it. With --crops-only the window draws the crops and
+/// nothing else (no renderer, no UI), to tell the crops' own cost from the rest of the frame's.
 /// </summary>
 internal static class GameViewsHarness
 {
@@ -50,13 +51,17 @@ internal static class GameViewsHarness
         var host = new RaylibWindowHost(World.Current, settings);
         // The game asks for 60 frames a second; the bench wants every frame as fast as it goes.
         host.World.Clock.TargetFrameRate = 0;
+        var cropsOnly = args.Contains("--crops-only");
         using var ui = new Engine.Raylib.UI.UiOverlay();
-        host.Overlays.Add(ui);
-        host.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        if (!cropsOnly)
+        {
+            host.Overlays.Add(ui);
+            host.Overlays.Add(new Engine.Raylib.Debugging.DebugConsoleOverlay());
+        }
         GameBoot.Register(host.World);
 
         var timer = new FrameSplitTimer(host);
-        var script = new GameViewsScript(host.World, timer, shots, besideLimit);
+        var script = new GameViewsScript(host.World, timer, shots, besideLimit, () => host.DrawCalls, cropsOnly);
         host.StageReached += stage =>
         {
             if (stage == FrameStage.OverlaysDrawn) script.BeforeSwap();
@@ -65,8 +70,8 @@ internal static class GameViewsHarness
         Console.WriteLine($"GamePlay in a {settings.Width}x{settings.Height} window, frames unpaced; {GameViewsScript.MeasuredFrames} frames per view, every other one as the window");
         Console.WriteLine("draws it (ms/frame), the others with the 3D scene and the UI each waited for (waited, split into logic, collection, 3D, UI, swap); medians");
         Console.WriteLine("p99 and >16.7 are of the frames as the window draws them; limit is the minimal program (bench \"limit\") at the view's");
-        Console.WriteLine("triangle count in a window of the same size, run right after the view, and ratio the view's ms/frame over it");
-        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"waited",7} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",6} {"p99",6} {">16.7",7}"
+        Console.WriteLine("triangle count in a window of the same size, run right after the view, and ratio the view's ms/frame over it; draws are those the frame asked for and those the window made");
+        Console.WriteLine($"{"view",-44} {"crops",6} {"tris/frame",11} {"ms/frame",9} {"waited",7} {"logic",7} {"collect",8} {"3D",7} {"UI",6} {"swap",6} {"draws",8} {"p99",6} {">16.7",7}"
             + (besideLimit ? $" {"limit",6} {"ratio",6}" : ""));
         host.Run();
         return script.Failed ? 1 : 0;

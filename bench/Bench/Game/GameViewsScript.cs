@@ -28,7 +28,8 @@ internal sealed class GameViewsScript
     private readonly List<(string Name, Action Setup, Action? EachFrame, bool WaitForBlend)> _views;
     private readonly List<FrameSplit> _splits = new();
     private readonly List<double> _frames = new();
-    private readonly List<(int Crops, long Triangles, int Draws)> _counts = new();
+    private readonly List<(int Crops, long Triangles, int Draws, int Made)> _counts = new();
+    private readonly Func<int> _madeDraws;
     private int _frame;
     private int _view = -1;
     private int _viewFrame;
@@ -41,9 +42,13 @@ internal sealed class GameViewsScript
 
     private readonly bool _besideLimit;
 
-    public GameViewsScript(World world, FrameSplitTimer timer, string? shots, bool besideLimit)
+    private readonly bool _cropsOnly;
+
+    public GameViewsScript(World world, FrameSplitTimer timer, string? shots, bool besideLimit, Func<int> madeDraws, bool cropsOnly)
     {
+        _cropsOnly = cropsOnly;
         _world = world;
+        _madeDraws = madeDraws;
         _timer = timer;
         _shots = shots;
         _besideLimit = besideLimit;
@@ -75,6 +80,9 @@ internal sealed class GameViewsScript
         }
         _viewFrame++;
         _views[_view].EachFrame?.Invoke();
+        // Every frame, as the game switches renderers on as it goes (effects coming out of their pools).
+        if (_cropsOnly)
+            foreach (var r in _world.FindAll<Renderer>()) r.Enabled = false;
         _settled += _world.Clock.FrameDeltaTime;
         if (_viewFrame <= SettleFrames || (_views[_view].WaitForBlend && _settled < SettleSeconds)) return;
         // Frames as the window has them take turns with frames waited for part by part, for the split; the
@@ -82,7 +90,8 @@ internal sealed class GameViewsScript
         if (_timer.WaitForRenderer) _splits.Add(split);
         else _frames.Add(split.Total);
         _timer.WaitForRenderer = !_timer.WaitForRenderer;
-        _counts.Add(GameViewsHarness.Count(RenderQueue.Of(_world).LastFrame));
+        var (crops, triangles, draws) = GameViewsHarness.Count(RenderQueue.Of(_world).LastFrame);
+        _counts.Add((crops, triangles, draws, _madeDraws()));
         if (_splits.Count + _frames.Count >= MeasuredFrames)
         {
             Report(_views[_view].Name);
@@ -193,7 +202,7 @@ internal sealed class GameViewsScript
         var over = sorted.Count(t => t > Budget60Ms);
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{name,-44} {crops,6} {triangles / 1e6,9:0.000} M {frame,9:0.0} {Median(_splits.Select(s => s.Total)),7:0.0} {Median(_splits.Select(s => s.Logic)),7:0.00} "
-            + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0} {Median(_counts.Select(c => (double)c.Draws)),6:0}"
+            + $"{Median(_splits.Select(s => s.Collect)),8:0.00} {Median(_splits.Select(s => s.Scene)),7:0.0} {Median(_splits.Select(s => s.Ui)),6:0.0} {Median(_splits.Select(s => s.Swap)),6:0.0} {$"{Median(_counts.Select(c => (double)c.Draws)):0}/{Median(_counts.Select(c => (double)c.Made)):0}",8}"
             + $" {Limit.LimitHarness.Percentile99(sorted),6:0.0} {over,3}/{sorted.Length,-3}");
         if (_besideLimit)
         {

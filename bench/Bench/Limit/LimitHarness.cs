@@ -8,13 +8,14 @@ using RL = Raylib_cs.Raylib;
 namespace Fieldstand.Bench.Limit;
 
 /// <summary>
-/// "limit TRIANGLES [W H] [--frames N] [--idle SECONDS]": what the renderer can do at best for a triangle count,
+/// "limit TRIANGLES [W H] [--frames N] [--idle SECONDS] [--base-up]": what the renderer can do at best for a triangle count,
 /// the yardstick of the game's views. A minimal raylib program draws one 50-triangle clump instanced as often as
 /// the count asks, on a square patch that fills the view as a field does, with a one-colour shader and back
 /// faces culled, unpaced in a window of the given size (540 x 960 unless given). Prints the median and the 99th
 /// percentile of the frame (from one shown picture to the next). With --idle it instead runs at 60 frames a second
 /// for that many seconds and prints the processor time it took; with 0 triangles that is the library's empty
-/// frame.
+/// frame. --base-up turns each clump's base to face up, hidden inside the spike: the same triangles and pixels, with
+/// about twice as many facing the camera, which shows what a triangle the renderer must set up costs.
 /// </summary>
 internal static class LimitHarness
 {
@@ -47,20 +48,20 @@ internal static class LimitHarness
         var numbers = args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
         if (numbers.Length is not (1 or 3) || numbers[0] < 0)
         {
-            Console.Error.WriteLine("usage: limit TRIANGLES [WIDTH HEIGHT] [--frames N] [--idle SECONDS]");
+            Console.Error.WriteLine("usage: limit TRIANGLES [WIDTH HEIGHT] [--frames N] [--idle SECONDS] [--base-up]");
             return 2;
         }
         var width = numbers.Length == 3 ? numbers[1] : 540;
         var height = numbers.Length == 3 ? numbers[2] : 960;
         var frames = Option(args, "--frames") ?? 90;
         var idle = Option(args, "--idle");
-        var result = Measure(numbers[0], width, height, frames, idle);
+        var result = Measure(numbers[0], width, height, frames, idle, args.Contains("--base-up"));
         Console.WriteLine(result);
         return 0;
     }
 
     /// <summary>Runs the minimal program in this process and gives its one-line result.</summary>
-    public static string Measure(int triangles, int width, int height, int frames, int? idleSeconds)
+    public static string Measure(int triangles, int width, int height, int frames, int? idleSeconds, bool baseUp = false)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(width, height, "Fieldstand limit");
@@ -68,7 +69,7 @@ internal static class LimitHarness
         {
             var instances = (triangles + ClumpTriangles - 1) / ClumpTriangles;
             var side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(instances)));
-            var clump = Clump();
+            var clump = Clump(baseUp);
             var shader = RL.LoadShaderFromMemory(Vertex, Fragment);
             unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform"); }
             var material = RL.LoadMaterialDefault();
@@ -101,7 +102,7 @@ internal static class LimitHarness
                 DrawFrames(camera, clump, material, transforms, frames, times);
                 times.Sort();
                 text = string.Create(CultureInfo.InvariantCulture,
-                    $"limit {instances * ClumpTriangles} triangles ({instances} clumps) in {width}x{height}: median {times[times.Count / 2]:0.00} ms, p99 {Percentile99(times):0.00} ms over {frames} frames");
+                    $"limit {instances * ClumpTriangles} triangles ({instances} clumps{(baseUp ? ", bases up" : "")}) in {width}x{height}: median {times[times.Count / 2]:0.00} ms, p99 {Percentile99(times):0.00} ms over {frames} frames");
             }
             RL.UnloadShader(shader);
             RL.UnloadMesh(clump);
@@ -150,7 +151,7 @@ internal static class LimitHarness
     }
 
     // A 25-sided spike on a 25-triangle base: 50 triangles, the base facing down and culled from above.
-    private static unsafe Mesh Clump()
+    private static unsafe Mesh Clump(bool baseUp)
     {
         const int sides = ClumpTriangles / 2;
         const float radius = 0.16f, tall = 0.6f;
@@ -185,8 +186,8 @@ internal static class LimitHarness
             mesh.Indices[t++] = next;
             mesh.Indices[t++] = here;
             mesh.Indices[t++] = 1;
-            mesh.Indices[t++] = here;
-            mesh.Indices[t++] = next;
+            mesh.Indices[t++] = baseUp ? next : here;
+            mesh.Indices[t++] = baseUp ? here : next;
         }
         RL.UploadMesh(ref mesh, false);
         return mesh;
