@@ -227,8 +227,11 @@ public sealed class RaylibWindowHost
 
     private void DrawParts(DrawList frame, LightingSettings lighting, SceneDrawer drawer)
     {
-        foreach (var part in _damage.Parts)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var parts = _damage.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             ScreenRect.Clip(part);
             RL.ClearBackground(ClearColor(frame));
             _damage.Begin(part);

@@ -4,7 +4,8 @@ namespace Fieldstand.Engine.Scenes;
 
 /// <summary>
 /// A read-only view of an engine-owned list whose foreach needs no boxed enumerator, so walking an
-/// object's children or components every frame allocates nothing.
+/// object's children or components every frame allocates nothing. Handed on as an interface (to AddRange or
+/// LINQ) it is boxed after all, so callers walk it themselves.
 /// </summary>
 public readonly struct ListView<T> : IReadOnlyList<T>
 {
@@ -20,4 +21,7 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     IEnumerator IEnumerable.GetEnumerator() => _list.GetEnumerator();
 
     public int IndexOf(T item) => _list.IndexOf(item);
+
+    /// <summary>A copy of the items (LINQ's would box this view and its enumerator to walk it).</summary>
+    public T[] ToArray() => _list.ToArray();
 }

@@ -46,7 +46,7 @@ public sealed partial class World
     private static void CollectActive(SceneObject o, List<Component> into)
     {
         if (!o.ActiveSelf) return;
-        into.AddRange(o.Components);
+        foreach (var c in o.Components) into.Add(c);
         foreach (var child in o.Transform.Children) CollectActive(child.SceneObject, into);
     }
 

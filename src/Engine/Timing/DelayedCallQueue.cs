@@ -31,12 +31,25 @@ public sealed class DelayedCallQueue
     internal void Add(Component owner, Action call, float delay, string label = "action") =>
         _calls.Add((owner, call, _world.Clock.Time + Math.Max(0, delay), label));
 
-    internal void CancelAll(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
+    // Runs for every component destroyed: a loop, as a predicate capturing the owner would be made on every call.
+    internal void CancelAll(Component owner)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+            if (_calls[i].Owner == owner) _calls.RemoveAt(i);
+    }
 
-    // The early return lives apart from the lambdas below: their closure would be made on every call.
+    // The test for a due call lives apart from the lambdas below: their closure would be made on every call, and a
+    // call waiting its time is there in many frames.
     internal void Run()
     {
-        if (_calls.Count > 0) RunDue();
+        if (_calls.Count > 0 && AnyDue(_world.Clock.Time + 1e-9)) RunDue();
+    }
+
+    private bool AnyDue(double now)
+    {
+        foreach (var c in _calls)
+            if (c.Due <= now) return true;
+        return false;
     }
 
     private void RunDue()

@@ -52,20 +52,30 @@ public sealed class RoutineRunner
         if (index >= 0) Finish(_routines[index]);
     }
 
+    // Both run for every component of every object destroyed, so they walk the list in place, from the end, rather
+    // than copy it; finishing a routine runs none of its code.
     internal void StopAllOf(Component owner)
     {
-        foreach (var r in _routines.ToArray()) if (r.Owner == owner) Finish(r);
+        for (var i = _routines.Count - 1; i >= 0; i--)
+            if (_routines[i].Owner == owner) FinishAt(i);
     }
 
     internal void StopAllOnObject(SceneObject obj)
     {
-        foreach (var r in _routines.ToArray()) if (r.Owner.SceneObject == obj) Finish(r);
+        for (var i = _routines.Count - 1; i >= 0; i--)
+            if (_routines[i].Owner.SceneObject == obj) FinishAt(i);
     }
 
     private void Finish(Routine r)
     {
         r.Handle.IsRunning = false;
         _routines.Remove(r);
+    }
+
+    private void FinishAt(int index)
+    {
+        _routines[index].Handle.IsRunning = false;
+        _routines.RemoveAt(index);
     }
 
     internal void ResumeFrame() => ResumeWhere(endOfFrame: false);
