@@ -53,7 +53,11 @@ public sealed unsafe class UiFonts : IDisposable, IGlyphFaces
         if (path is null) return Raylib_cs.Raylib.GetFontDefault();
         var size = AtlasSize(pixelSize);
         if (_loaded.TryGetValue((bold, size), out var font)) return font;
+        // The library warns of each glyph that stands taller than the size asked (the capitals with a mark above
+        // them), which is how such glyphs are; a face that did not load at all is told below.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = Raylib_cs.Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsUsable(font))
         {
             Log.Warning($"Font '{path}' did not load at {size} px; using the built-in font.");
