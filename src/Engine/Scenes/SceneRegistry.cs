@@ -54,7 +54,7 @@ public sealed class SceneRegistry
         if (_pendingSync is { } sync)
         {
             _pendingSync = null;
-            if (TryBuild(sync, out var roots)) Activate(sync, roots);
+            if (TryBuild(sync, out var roots)) Swap(sync, roots);
         }
         if (_async.Count == 0) return;
         var frame = _world.Clock.FrameCount;
@@ -68,8 +68,17 @@ public sealed class SceneRegistry
             return;
         }
         _async.RemoveAt(0);
-        Activate(op.SceneName, op.BuiltRoots);
+        Swap(op.SceneName, op.BuiltRoots);
         op.Complete();
+    }
+
+    // The frame that swaps scenes is one a player waits on anyway: what the old scene and the building of the new
+    // one left behind is collected there, so that play starts with no collection coming due. (The young generations
+    // only: a few milliseconds, where a full collection would take the heap's time.)
+    private void Swap(string name, IReadOnlyList<SceneObject> roots)
+    {
+        Activate(name, roots);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     // A builder that throws inside the loop must not end the frame: the load is dropped and the

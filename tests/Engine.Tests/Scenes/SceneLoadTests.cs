@@ -139,4 +139,39 @@ public sealed class SceneLoadTests : EngineTestBase
         Assert.True(kept.IsAlive);
         Assert.Same(World.KeptScene, kept.Scene);
     }
+
+    // Garbage of a scene's building: a buffer used and dropped, watched through a weak reference only.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference BuildingLeavesGarbage() => new(new byte[4096]);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASceneSwapCollectsWhatBuildingTheSceneLeftBehind(bool async)
+    {
+        WeakReference? garbage = null;
+        RegisterScene("A");
+        World.Scenes.Register("B", () =>
+        {
+            garbage = BuildingLeavesGarbage();
+            return new[] { new SceneObject("B-object") };
+        });
+        World.Scenes.LoadImmediately("A");
+        Host.Step();
+
+        if (async)
+        {
+            var op = World.Scenes.LoadAsync("B");
+            Host.RunUntil(() => op.IsDone, 10);
+        }
+        else
+        {
+            World.Scenes.Load("B");
+            Host.Step();
+        }
+
+        Assert.Equal("B", World.ActiveScene.Name);
+        // Collected in the swap, not left to fall due in the first minutes of play.
+        Assert.False(garbage!.IsAlive);
+    }
 }
