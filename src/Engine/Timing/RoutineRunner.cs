@@ -49,7 +49,7 @@ public sealed class RoutineRunner
     internal void Stop(RoutineHandle handle)
     {
         var index = _routines.FindIndex(r => r.Handle == handle);
-        if (index >= 0) Finish(_routines[index]);
+        if (index >= 0) FinishAt(index);
     }
 
     // Both run for every component of every object destroyed, so they walk the list in place, from the end, rather
